@@ -1,0 +1,216 @@
+using Platform.Audio;
+using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Storage;
+using Platform.Timing;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// The whole app on one thread: the scenes, the clock and everything driven by the frame loop.
+/// A host feeds it frame times and input; <see cref="Current"/> is the engine that game code
+/// reaches through the static facades (Time, Log, Prefs, SceneManager, ...).
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? current;
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        current = this;
+        DataDir = options.DataDir;
+        Log = new Logger(DataDir != null ? Path.Combine(DataDir, "logs", "game.log") : null, options.ConsoleLog);
+        Clock = new Clock();
+        Scheduler = new Scheduler(Clock);
+        Sequences = new SequenceRunner(Clock, ReportError);
+        Tweens = new TweenRunner(Clock);
+        Registry = new ComponentRegistry();
+        Scenes = new SceneDirector(this, options.BuildList);
+        Store = DataDir != null ? KeyValueStore.Open(Path.Combine(DataDir, "profile.db"), Log) : KeyValueStore.InMemory();
+        Input = new InputState();
+        Audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend(), Clock);
+        Templates = new TemplateLibrary(this);
+        Render = new RenderSettingsData();
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Pointer = new PointerDispatcher(this);
+        options.RegisterTemplates?.Invoke(Templates);
+    }
+
+    /// <summary>The engine of the running app (the last one made on this process).</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => current != null;
+
+    public EngineOptions Options { get; }
+    public string? DataDir { get; }
+    public Logger Log { get; }
+    public Clock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public SequenceRunner Sequences { get; }
+    public TweenRunner Tweens { get; }
+    public ComponentRegistry Registry { get; }
+    public SceneDirector Scenes { get; }
+    public KeyValueStore Store { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public TemplateLibrary Templates { get; }
+    public RenderSettingsData Render { get; }
+    public ScreenInfo Screen { get; }
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>The physics world, when a scene uses physics; stepped once per fixed step.</summary>
+    public IPhysicsWorld? Physics { get; set; }
+
+    /// <summary>While set (a full-screen ad covers the app) frames run no game logic and time stands still.</summary>
+    public bool Paused { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Builds the first scene; it wakes at once and starts on the first frame.</summary>
+    public void Start(int buildIndex = 0)
+    {
+        current = this;
+        Scenes.LoadNow(buildIndex);
+    }
+
+    public void Start(string sceneName)
+    {
+        int index = Scenes.IndexOf(sceneName);
+        if (index < 0)
+        {
+            throw new ArgumentException($"Scene '{sceneName}' is not in the build list.", nameof(sceneName));
+        }
+        Start(index);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Tick(float realDelta)
+    {
+        current = this;
+        if (Paused)
+        {
+            Input.EndFrame();
+            return;
+        }
+        int steps = Clock.BeginFrame(realDelta);
+        for (int i = 0; i < steps; i++)
+        {
+            FixedStep();
+        }
+        Pointer.Dispatch();
+        RunStarts();
+        foreach (var c in Registry.Snapshot())
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Guard(c, "Update", c.Update);
+            }
+        }
+        Scheduler.RunDue((c, name, call) => Guard(c, name, call));
+        Sequences.Tick();
+        Tweens.Tick();
+        foreach (var c in Registry.Snapshot())
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Guard(c, "LateUpdate", c.LateUpdate);
+            }
+        }
+        Audio.Tick();
+        EndFrame();
+    }
+
+    /// <summary>Tells every component that the app went to the background or came back.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        current = this;
+        foreach (var c in Registry.Snapshot())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Guard(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
+            }
+        }
+    }
+
+    private void FixedStep()
+    {
+        Clock.InFixedStep = true;
+        try
+        {
+            Clock.AdvanceFixed();
+            foreach (var c in Registry.Snapshot())
+            {
+                if (c.Started && c.IsActiveAndEnabled)
+                {
+                    Guard(c, "FixedUpdate", c.FixedUpdate);
+                }
+            }
+            Physics?.Step(Clock.FixedDeltaTime);
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        foreach (var c in Registry.Snapshot())
+        {
+            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        Registry.FlushDestroyed();
+        Scenes.ProcessPendingLoad();
+        Input.EndFrame();
+        Store.Flush();
+        Log.Flush();
+    }
+
+    internal void Guard(Component c, string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex) when (!Options.RethrowComponentErrors)
+        {
+            ReportError(c, what, ex);
+        }
+    }
+
+    private void ReportError(Component c, string what, Exception ex)
+    {
+        if (Options.RethrowComponentErrors)
+        {
+            throw new ComponentException($"{c}: {what} failed: {ex.Message}", ex);
+        }
+        Log.Error($"{c}: {what} failed: {ex}");
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        Log.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

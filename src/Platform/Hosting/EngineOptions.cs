@@ -1,0 +1,29 @@
+using Platform.Audio;
+using Platform.Scenes;
+
+namespace Platform.Hosting;
+
+/// <summary>How a host sets up the engine.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The scenes in build order; index 0 starts when no scene is named.</summary>
+    public required IReadOnlyList<SceneDefinition> BuildList { get; init; }
+
+    /// <summary>Profile, logs and downloads; null keeps the profile in memory and logs nowhere but memory.</summary>
+    public string? DataDir { get; init; }
+
+    public bool ConsoleLog { get; init; } = true;
+
+    /// <summary>Rethrow exceptions from components instead of logging them (tests want loud faults).</summary>
+    public bool RethrowComponentErrors { get; init; }
+
+    public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>Logical screen size in pixels; the desktop letterboxes it into the window.</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Registers templates before the first scene builds.</summary>
+    public Action<TemplateLibrary>? RegisterTemplates { get; init; }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Platform.Input;
+using Platform.Scenes;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// The whole app with no window and no sound device, on a controllable clock: every frame lasts
+/// <see cref="FrameTime"/> seconds of game time, however long it takes to compute.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(EngineOptions options, float frameTime = 1f / 60f)
+    {
+        Engine = new Engine(options);
+        FrameTime = frameTime;
+    }
+
+    public Engine Engine { get; }
+
+    public float FrameTime { get; set; }
+
+    public string ActiveSceneName => Engine.Scenes.Active.Name;
+
+    public double GameSeconds => Engine.Clock.UnscaledTime;
+
+    public long Frames => Engine.Clock.FrameCount;
+
+    public HeadlessHost Start(string sceneName)
+    {
+        Engine.Start(sceneName);
+        return this;
+    }
+
+    public HeadlessHost Start(int buildIndex = 0)
+    {
+        Engine.Start(buildIndex);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Tick(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Advance(float seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / FrameTime - 1e-4);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the time limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        double end = GameSeconds + maxSeconds;
+        while (!condition())
+        {
+            if (GameSeconds >= end)
+            {
+                return false;
+            }
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>Presses the pointer at a logical screen point (pixels, y down) for one frame, then releases it.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        Engine.Input.SetPointer(screenPoint, true);
+        Step();
+        Engine.Input.SetPointer(screenPoint, false);
+        Step();
+    }
+
+    public void PointerDown(Vector2 screenPoint) => Engine.Input.SetPointer(screenPoint, true);
+
+    public void PointerUp(Vector2 screenPoint) => Engine.Input.SetPointer(screenPoint, false);
+
+    /// <summary>Presses a key for one frame, then releases it.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Step();
+        Engine.Input.SetKey(key, false);
+        Step();
+    }
+
+    public SceneObject? Find(string name) => Engine.Scenes.FindObject(name);
+
+    public SceneObject? FindIncludingInactive(string name) =>
+        Engine.Scenes.Active.AllObjects().Concat(Engine.Scenes.Persistent.AllObjects()).FirstOrDefault(o => o.Name == name);
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        Engine.Scenes.FindAll<T>(includeInactive).FirstOrDefault();
+
+    public void Dispose() => Engine.Dispose();
+}

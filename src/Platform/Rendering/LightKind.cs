@@ -1,0 +1,6 @@
+namespace Platform.Rendering;
+
+public enum LightKind
+{
+    Directional,
+}

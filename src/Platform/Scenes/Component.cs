@@ -1,0 +1,117 @@
+using System.Collections;
+using Platform.Hosting;
+using Platform.Timing;
+
+namespace Platform.Scenes;
+
+/// <summary>
+/// Base of every behaviour attached to a <see cref="SceneObject"/>.
+///
+/// Lifecycle, in the order the engine calls it:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, the first time the object is active in the hierarchy
+/// (at once when the object is already active; for a scene or a template being built, after
+/// the whole tree has been built, so scene values are set by then).</item>
+/// <item><see cref="OnEnable"/> each time the component becomes enabled and active, right after
+/// <see cref="Awake"/> the first time. Activating an object runs both at once.</item>
+/// <item><see cref="Start"/> once, before the component's first <see cref="Update"/>; components
+/// start in the order they were created.</item>
+/// <item>Each frame: <see cref="FixedUpdate"/> for every physics step of the frame, then
+/// <see cref="Update"/>, then due scheduled calls and timed sequences, tweens, then
+/// <see cref="LateUpdate"/>.</item>
+/// <item><see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/> when destroyed
+/// (at the end of the frame in which <see cref="SceneObject.Destroy"/> was called).</item>
+/// </list>
+/// Scheduled calls (<see cref="Invoke"/>) survive deactivation and end with the object's
+/// destruction; timed sequences (<see cref="StartCoroutine"/>) end when the object is
+/// deactivated or destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool EnableCalled { get; set; }
+    internal bool Destroyed => SceneObject.IsDestroyed;
+
+    /// <summary>Whether this component's Update runs; disabling calls OnDisable.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (!Awoken || !SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (value)
+            {
+                SceneObject.CallEnable(this);
+            }
+            else
+            {
+                SceneObject.CallDisable(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
+
+    public string Name => SceneObject.Name;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds of scaled
+    /// time; the call is keyed by the method's name so it can be cancelled by name.</summary>
+    public void Invoke(Action method, float delay) =>
+        Engine.Current.Scheduler.Schedule(this, method.Method.Name, method, delay, 0f);
+
+    public void InvokeRepeating(Action method, float delay, float interval) =>
+        Engine.Current.Scheduler.Schedule(this, method.Method.Name, method, delay, interval);
+
+    public void CancelInvoke(string methodName) => Engine.Current.Scheduler.Cancel(this, methodName);
+
+    public void CancelInvoke() => Engine.Current.Scheduler.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Engine.Current.Scheduler.IsPending(this, methodName);
+
+    /// <summary>Starts a timed sequence; it runs to its first wait at once.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Sequences.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine != null)
+        {
+            Engine.Current.Sequences.Stop(routine);
+        }
+    }
+
+    public void StopAllCoroutines() => Engine.Current.Sequences.StopAll(this);
+
+    public override string ToString() => $"{SceneObject?.Name} ({GetType().Name})";
+}

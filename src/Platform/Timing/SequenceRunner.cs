@@ -1,0 +1,139 @@
+using System.Collections;
+using Platform.Scenes;
+
+namespace Platform.Timing;
+
+/// <summary>Drives timed sequences once a frame, after Update and the scheduled calls.</summary>
+public sealed class SequenceRunner
+{
+    private readonly Clock clock;
+    private readonly Action<Component, string, Exception> onError;
+    private readonly List<Coroutine> running = new();
+
+    internal SequenceRunner(Clock clock, Action<Component, string, Exception> onError)
+    {
+        this.clock = clock;
+        this.onError = onError;
+    }
+
+    public int RunningCount => running.Count(c => !c.IsFinished);
+
+    internal Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine) { StartedFrame = clock.FrameCount };
+        if (!owner.IsActiveAndEnabled && owner.Awoken)
+        {
+            // The engine refuses sequences on inactive objects; say so instead of running nothing silently.
+            onError(owner, "StartCoroutine", new InvalidOperationException($"Cannot start a timed sequence on inactive '{owner.Name}'."));
+            co.IsFinished = true;
+            return co;
+        }
+        running.Add(co);
+        Step(co);
+        return co;
+    }
+
+    internal void Stop(Coroutine co) => co.IsFinished = true;
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var co in running)
+        {
+            if (co.Owner == owner)
+            {
+                co.IsFinished = true;
+            }
+        }
+    }
+
+    /// <summary>Resumes every sequence whose wait is over; sequences started this frame wait
+    /// at least until the next one.</summary>
+    internal void Tick()
+    {
+        foreach (var co in running.ToArray())
+        {
+            if (co.IsFinished || co.StartedFrame == clock.FrameCount)
+            {
+                continue;
+            }
+            if (co.Owner.SceneObject.IsDestroyed)
+            {
+                co.IsFinished = true;
+                continue;
+            }
+            if (Ready(co))
+            {
+                Step(co);
+            }
+        }
+        running.RemoveAll(c => c.IsFinished);
+    }
+
+    private bool Ready(Coroutine co)
+    {
+        if (co.WaitingFor != null)
+        {
+            return co.WaitingFor.IsFinished;
+        }
+        var wait = co.Waiting;
+        if (wait == null)
+        {
+            return true;
+        }
+        return wait.Kind switch
+        {
+            Wait.WaitKind.Seconds => clock.Time >= co.ResumeAt - 1e-6,
+            Wait.WaitKind.UnscaledSeconds => clock.UnscaledTime >= co.ResumeAt - 1e-6,
+            _ => wait.Condition!(),
+        };
+    }
+
+    private void Step(Coroutine co)
+    {
+        co.Waiting = null;
+        co.WaitingFor = null;
+        while (!co.IsFinished && co.Stack.Count > 0)
+        {
+            var top = co.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                co.IsFinished = true;
+                onError(co.Owner, "timed sequence", ex);
+                return;
+            }
+            if (!moved)
+            {
+                co.Stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case Wait w:
+                    co.Waiting = w;
+                    co.ResumeAt = w.Kind == Wait.WaitKind.UnscaledSeconds ? clock.UnscaledTime + w.Duration : clock.Time + w.Duration;
+                    if (w.Kind == Wait.WaitKind.Until && w.Condition!())
+                    {
+                        co.Waiting = null;
+                        return;
+                    }
+                    return;
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case Coroutine other:
+                    co.WaitingFor = other;
+                    return;
+                default:
+                    return;
+            }
+        }
+        co.IsFinished = true;
+    }
+}
