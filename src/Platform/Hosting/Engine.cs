@@ -39,6 +39,7 @@ public sealed class Engine : IDisposable
         Render = new RenderSettingsData();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDispatcher(this);
+        Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
         options.RegisterTemplates?.Invoke(Templates);
     }
 
@@ -63,6 +64,7 @@ public sealed class Engine : IDisposable
     public RenderSettingsData Render { get; }
     public ScreenInfo Screen { get; }
     public PointerDispatcher Pointer { get; }
+    public Random Random { get; }
 
     /// <summary>The physics world, when a scene uses physics; stepped once per fixed step.</summary>
     public IPhysicsWorld? Physics { get; set; }
@@ -101,6 +103,9 @@ public sealed class Engine : IDisposable
             return;
         }
         int steps = Clock.BeginFrame(realDelta);
+        // Start comes before a component's first physics step as well as its first Update; the
+        // second pass starts what the physics steps made.
+        RunStarts();
         for (int i = 0; i < steps; i++)
         {
             FixedStep();
@@ -111,7 +116,7 @@ public sealed class Engine : IDisposable
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard(c, "Update", c.Update);
+                Guard(c, "Update", c.RunUpdate);
             }
         }
         Scheduler.RunDue((c, name, call) => Guard(c, name, call));
@@ -121,7 +126,7 @@ public sealed class Engine : IDisposable
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard(c, "LateUpdate", c.LateUpdate);
+                Guard(c, "LateUpdate", c.RunLateUpdate);
             }
         }
         Audio.Tick();
@@ -136,7 +141,7 @@ public sealed class Engine : IDisposable
         {
             if (c.IsActiveAndEnabled)
             {
-                Guard(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
+                Guard(c, "OnApplicationPause", () => c.RunOnApplicationPause(paused));
             }
         }
     }
@@ -151,7 +156,7 @@ public sealed class Engine : IDisposable
             {
                 if (c.Started && c.IsActiveAndEnabled)
                 {
-                    Guard(c, "FixedUpdate", c.FixedUpdate);
+                    Guard(c, "FixedUpdate", c.RunFixedUpdate);
                 }
             }
             Physics?.Step(Clock.FixedDeltaTime);
@@ -169,7 +174,7 @@ public sealed class Engine : IDisposable
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Guard(c, "Start", c.Start);
+                Guard(c, "Start", c.RunStart);
             }
         }
     }

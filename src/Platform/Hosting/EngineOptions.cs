@@ -24,6 +24,9 @@ public sealed class EngineOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>Seed of the app's random numbers; null for a different run each time.</summary>
+    public int? RandomSeed { get; init; }
+
     /// <summary>Registers templates before the first scene builds.</summary>
     public Action<TemplateLibrary>? RegisterTemplates { get; init; }
 }

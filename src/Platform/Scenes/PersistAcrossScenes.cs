@@ -3,5 +3,5 @@ namespace Platform.Scenes;
 /// <summary>Marks its object to survive every scene load.</summary>
 public sealed class PersistAcrossScenes : Component
 {
-    protected internal override void Awake() => SceneManager.DontDestroyOnLoad(SceneObject);
+    protected override void Awake() => SceneManager.DontDestroyOnLoad(SceneObject);
 }

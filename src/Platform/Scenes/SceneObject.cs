@@ -275,7 +275,7 @@ public sealed class SceneObject
             {
                 if (c.Awoken)
                 {
-                    engine.Guard(c, "OnDestroy", c.OnDestroy);
+                    engine.Guard(c, "OnDestroy", c.RunOnDestroy);
                 }
                 engine.Scheduler.Cancel(c, null);
                 engine.Sequences.StopAll(c);
@@ -332,7 +332,7 @@ public sealed class SceneObject
         if (!c.Awoken)
         {
             c.Awoken = true;
-            engine.Guard(c, "Awake", c.Awake);
+            engine.Guard(c, "Awake", c.RunAwake);
         }
         if (c.Enabled && ActiveInHierarchy && !c.EnableCalled)
         {
@@ -347,7 +347,7 @@ public sealed class SceneObject
             return;
         }
         c.EnableCalled = true;
-        Engine.Current.Guard(c, "OnEnable", c.OnEnable);
+        Engine.Current.Guard(c, "OnEnable", c.RunOnEnable);
     }
 
     internal void CallDisable(Component c)
@@ -357,7 +357,7 @@ public sealed class SceneObject
             return;
         }
         c.EnableCalled = false;
-        Engine.Current.Guard(c, "OnDisable", c.OnDisable);
+        Engine.Current.Guard(c, "OnDisable", c.RunOnDisable);
     }
 
     /// <summary>The first active object with this name in the loaded scenes.</summary>

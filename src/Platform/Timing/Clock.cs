@@ -7,6 +7,10 @@ namespace Platform.Timing;
 /// </summary>
 public sealed class Clock
 {
+    /// <summary>Slack when comparing running time with a due time: frame times arrive as floats,
+    /// so 100 frames of 0.02 s add up to a hair under 2 s and must still count as 2 s.</summary>
+    internal const double DueTolerance = 1e-4;
+
     private float accumulator;
 
     public float TimeScale { get; set; } = 1f;

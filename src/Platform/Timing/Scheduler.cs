@@ -59,7 +59,7 @@ public sealed class Scheduler
     internal void RunDue(Action<Component, string, Action> guard)
     {
         var now = clock.Time;
-        var due = entries.Where(e => !e.Cancelled && e.Due <= now + 1e-9)
+        var due = entries.Where(e => !e.Cancelled && e.Due <= now + Clock.DueTolerance)
             .OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
         foreach (var e in due)
         {

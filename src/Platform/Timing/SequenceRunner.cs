@@ -21,9 +21,10 @@ public sealed class SequenceRunner
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine) { StartedFrame = clock.FrameCount };
-        if (!owner.IsActiveAndEnabled && owner.Awoken)
+        if (!owner.SceneObject.ActiveInHierarchy && owner.Awoken)
         {
-            // The engine refuses sequences on inactive objects; say so instead of running nothing silently.
+            // The engine refuses sequences on inactive objects (a disabled component on an active
+            // object may run them); say so instead of running nothing silently.
             onError(owner, "StartCoroutine", new InvalidOperationException($"Cannot start a timed sequence on inactive '{owner.Name}'."));
             co.IsFinished = true;
             return co;
@@ -82,8 +83,8 @@ public sealed class SequenceRunner
         }
         return wait.Kind switch
         {
-            Wait.WaitKind.Seconds => clock.Time >= co.ResumeAt - 1e-6,
-            Wait.WaitKind.UnscaledSeconds => clock.UnscaledTime >= co.ResumeAt - 1e-6,
+            Wait.WaitKind.Seconds => clock.Time >= co.ResumeAt - Clock.DueTolerance,
+            Wait.WaitKind.UnscaledSeconds => clock.UnscaledTime >= co.ResumeAt - Clock.DueTolerance,
             _ => wait.Condition!(),
         };
     }

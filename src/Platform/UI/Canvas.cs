@@ -14,7 +14,7 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; higher ones are on top and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    protected internal override void Awake() => Layout();
+    protected override void Awake() => Layout();
 
     /// <summary>Places the root rectangle over the whole canvas.</summary>
     public void Layout()

@@ -1,0 +1,53 @@
+using Platform.Rendering;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Colour arithmetic for painting: straight-alpha layering and smooth edges.</summary>
+internal static class Ink
+{
+    public static Color Hex(string hex) => Color.FromHex(hex);
+
+    /// <summary>How much of a pixel lies inside a shape, from its signed distance and the pixel size.</summary>
+    public static float Cover(float distance, float pixel) => Math.Clamp(0.5f - distance / pixel, 0f, 1f);
+
+    public static float Smooth(float edge0, float edge1, float x)
+    {
+        float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>Lays <paramref name="top"/> over <paramref name="under"/>. Where nothing is covered yet the
+    /// colour of the top layer is kept, so filtered edges do not fringe towards black.</summary>
+    public static Color Over(Color under, Color top)
+    {
+        float a = top.A + under.A * (1f - top.A);
+        if (a <= 1e-5f)
+        {
+            return top with { A = 0f };
+        }
+        float ku = under.A * (1f - top.A) / a;
+        float kt = top.A / a;
+        return new Color(top.R * kt + under.R * ku, top.G * kt + under.G * ku, top.B * kt + under.B * ku, a);
+    }
+
+    public static Color Over(Color under, Color top, float coverage) =>
+        coverage <= 0f ? under : Over(under, top with { A = top.A * coverage });
+
+    /// <summary>Blends colours keeping the under layer's alpha (for shading inside a shape).</summary>
+    public static Color Tint(Color under, Color top, float amount)
+    {
+        var c = Color.Lerp(under, top, Math.Clamp(amount, 0f, 1f));
+        return c with { A = under.A };
+    }
+
+    public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    public static Color Gradient(float t, params ReadOnlySpan<Color> stops)
+    {
+        t = Math.Clamp(t, 0f, 1f) * (stops.Length - 1);
+        int i = Math.Min((int)t, stops.Length - 2);
+        return Color.Lerp(stops[i], stops[i + 1], t - i);
+    }
+
+    public static Color Opaque(Color c) => c with { A = 1f };
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Signed distances to simple shapes: negative inside, positive outside, in the caller's units.
+/// Points are y-down like the pictures, unless a shape says otherwise.</summary>
+internal static class Sdf
+{
+    public static float Circle(Vector2 p, float r) => p.Length() - r;
+
+    public static float Ring(Vector2 p, float r, float halfWidth) => MathF.Abs(p.Length() - r) - halfWidth;
+
+    public static float Box(Vector2 p, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        Vector2 pa = p - a, ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - ba * h).Length() - r;
+    }
+
+    public static float Ellipse(Vector2 p, Vector2 radii)
+    {
+        // A cheap approximation, good enough for soft highlights.
+        float k0 = (p / radii).Length();
+        float k1 = (p / (radii * radii)).Length();
+        return k1 < 1e-6f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
+    }
+
+    /// <summary>Five-pointed star, one point up; <paramref name="inner"/> from 0 (spiky) to 1 (pentagon).</summary>
+    public static float Star(Vector2 p, float r, float inner)
+    {
+        var k1 = new Vector2(0.809016994f, -0.587785252f);
+        var k2 = new Vector2(-k1.X, k1.Y);
+        p = new Vector2(MathF.Abs(p.X), -p.Y);
+        p -= 2f * MathF.Max(Vector2.Dot(k1, p), 0f) * k1;
+        p -= 2f * MathF.Max(Vector2.Dot(k2, p), 0f) * k2;
+        p.X = MathF.Abs(p.X);
+        p.Y -= r;
+        var ba = inner * new Vector2(-k1.Y, k1.X) - new Vector2(0f, 1f);
+        float h = Math.Clamp(Vector2.Dot(p, ba) / Vector2.Dot(ba, ba), 0f, r);
+        return (p - ba * h).Length() * MathF.Sign(p.Y * ba.X - p.X * ba.Y);
+    }
+
+    /// <summary>Heart about 1.2 wide and 1.1 high, centred on the origin.</summary>
+    public static float Heart(Vector2 p)
+    {
+        // Move to a y-up frame with the tip at the bottom.
+        p = new Vector2(MathF.Abs(p.X), 0.55f - p.Y);
+        if (p.Y + p.X > 1f)
+        {
+            return (p - new Vector2(0.25f, 0.75f)).Length() - MathF.Sqrt(2f) / 4f;
+        }
+        float a = (p - new Vector2(0f, 1f)).LengthSquared();
+        float b = (p - 0.5f * MathF.Max(p.X + p.Y, 0f) * Vector2.One).LengthSquared();
+        return MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(p.X - p.Y);
+    }
+
+    public static float Union(float a, float b) => MathF.Min(a, b);
+
+    public static float Subtract(float a, float cut) => MathF.Max(a, -cut);
+
+    /// <summary>Union with a rounded seam of size <paramref name="k"/>.</summary>
+    public static float SmoothUnion(float a, float b, float k)
+    {
+        float h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
+        return b + (a - b) * h - k * h * (1f - h);
+    }
+
+    public static Vector2 Rotate(Vector2 p, float radians)
+    {
+        float c = MathF.Cos(radians), s = MathF.Sin(radians);
+        return new Vector2(c * p.X - s * p.Y, s * p.X + c * p.Y);
+    }
+}

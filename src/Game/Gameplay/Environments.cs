@@ -1,0 +1,16 @@
+using Platform.Scenes;
+
+namespace Game.Gameplay;
+
+/// <summary>Holds the back wall whose first material shows the level's picture.</summary>
+public sealed class Environments : Component
+{
+    public static Environments? Instance;
+
+    /// <summary>Not used.</summary>
+    public static int extraObjectsIndex = 1;
+
+    public SceneObject? wallBack;
+
+    protected override void Awake() => Instance = this;
+}

@@ -1,0 +1,23 @@
+using Platform.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The app's build list and templates, as every host starts them.</summary>
+public static class GameBuild
+{
+    public const string Loading = "Loading";
+    public const string MainMenu = "MainMenu";
+    public const string GameScene = "GameScene";
+
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } = new[]
+    {
+        new SceneDefinition(Loading, LoadingSceneBuilder.Build),
+        new SceneDefinition(MainMenu, MenuSceneBuilder.Build),
+        new SceneDefinition(GameScene, GameSceneBuilder.Build),
+    };
+
+    public static void RegisterTemplates(TemplateLibrary templates)
+    {
+        _ = templates;
+    }
+}

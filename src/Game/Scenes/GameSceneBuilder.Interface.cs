@@ -1,0 +1,187 @@
+using System.Numerics;
+using Game.Content.Pictures;
+using Game.Frontend;
+using Game.Gameplay;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+using Color = Platform.Rendering.Color;
+using static Game.Scenes.UiFactory;
+
+namespace Game.Scenes;
+
+// The play scene's interface: the play area's bar, counters and hints, the game menu and the pages.
+internal static partial class GameSceneBuilder
+{
+    private static readonly Color Ink = new(0.16f, 0.14f, 0.3f);
+    private static readonly Color Shade = new(0.08f, 0.06f, 0.2f, 0.55f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color PlayGreen = new(0.3f, 0.78f, 0.38f);
+
+    private static void BuildInterface(GameManager gm)
+    {
+        var canvas = Canvas("Canvas");
+        BuildPlayArea(canvas, gm);
+        BuildGameMenu(canvas, gm);
+        gm.levelCompletePage = Page(canvas, "LevelCompletePage", "LEVEL COMPLETE");
+        gm.levelFailPage = Page(canvas, "LevelFailPage", "LEVEL FAILED");
+        gm.preLFPage = Page(canvas, "PreLFPage", "OUT OF BALLS");
+        gm.unlockBallPage = Page(canvas, "UnlockBallPage", "NEW BALL");
+        gm.rewardCoinsPage = Page(canvas, "RewardCoinsPage", "FREE COINS");
+        gm.chestRoom = Page(canvas, "ChestRoom", "CHEST ROOM");
+        gm.loadingpage = Page(canvas, "LoadingPage", "LOADING...");
+
+        var loot = Image(canvas, "LootCoinsPopup", Centre, new Vector2(0f, 120f), new Vector2(300f, 110f), Ink.WithAlpha(0.85f), null, 30f);
+        Image(loot.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f), Color.White, Pictures.Coin);
+        Label(loot.SceneObject, "Text", Centre, new Vector2(35f, 0f), new Vector2(200f, 80f), "+20", 48, Gold, TextAnchor.MiddleCenter, Ink);
+        loot.SceneObject.SetActive(false);
+        gm.lootCoinsPopup = loot.SceneObject;
+
+        var flyingKey = Image(canvas, "Key", Centre, new Vector2(0f, 80f), new Vector2(150f, 150f), Color.White, Pictures.Key);
+        flyingKey.SceneObject.SetActive(false);
+        gm.key = flyingKey.SceneObject;
+
+        var confetti = new SceneObject("SetCompleteEffect");
+        confetti.Transform.Position = new Vector3(0f, 4.5f, -4f);
+        var burst = confetti.AddComponent<ParticleSystem>();
+        burst.BurstCount = 60;
+        burst.Speed = 7f;
+        burst.Spread = 0.9f;
+        burst.StartSize = 0.22f;
+        burst.StartColor = new Color(1f, 0.85f, 0.3f);
+        burst.EndColor = new Color(1f, 0.4f, 0.7f, 0f);
+        burst.Lifetime = 1.2f;
+        confetti.SetActive(false);
+        gm.setCompleteEffect = confetti;
+    }
+
+    private static void BuildPlayArea(SceneObject canvas, GameManager gm)
+    {
+        var play = Fill(canvas, "PlayArea");
+        gm.playArea = play;
+
+        // Progress bar across the top with one dot per set.
+        var barBack = Image(play, "ProgressBar", Top, new Vector2(0f, -48f), new Vector2(360f, 26f), Ink.WithAlpha(0.6f), null, 13f);
+        var fill = Image(barBack.SceneObject, "Fill", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(360f, 26f), PlayGreen, null, 13f);
+        fill.FillAmount = 0f;
+        var bar = barBack.SceneObject.AddComponent<LevelPercentageHandler>();
+        bar.fillerImg = fill;
+        for (int i = 0; i < 5; i++)
+        {
+            Image(barBack.SceneObject, "Dot " + (i + 1), new Vector2(i / 4f, 0.5f), Vector2.Zero, new Vector2(34f, 34f), i == 4 ? Gold : Color.White, Pictures.Dot);
+        }
+        var dotEffect = Image(barBack.SceneObject, "DotEffect", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), Gold.WithAlpha(0.8f), Pictures.Glow);
+        dotEffect.RaycastTarget = false;
+        bar.dotEffect = dotEffect.SceneObject;
+
+        gm.levelNumberText = Label(play, "LevelNumber", Top, new Vector2(0f, -95f), new Vector2(300f, 50f), "LEVEL 1", 34, Color.White, TextAnchor.MiddleCenter, Ink);
+
+        // Coins earned in the level, top right.
+        Image(play, "CoinIcon", TopRight, new Vector2(-120f, -110f), new Vector2(48f, 48f), Color.White, Pictures.Coin);
+        gm.levelScoreText = Label(play, "LevelScore", TopRight, new Vector2(-55f, -110f), new Vector2(90f, 50f), " 0", 34, Gold, TextAnchor.MiddleLeft, Ink);
+
+        // Key bar, top left: empty sockets with the key icons inside.
+        var keys = new SceneObject[3];
+        for (int k = 0; k < 3; k++)
+        {
+            var slot = Image(play, "KeySlot " + (k + 1), TopLeft, new Vector2(42f + k * 56f, -110f), new Vector2(50f, 50f), Color.White, Pictures.KeySlot);
+            var icon = Image(slot.SceneObject, "Key", Centre, Vector2.Zero, new Vector2(46f, 46f), Color.White, Pictures.Key);
+            icon.SceneObject.SetActive(false);
+            keys[k] = icon.SceneObject;
+        }
+        gm.keys = keys;
+
+        // Balls left in the set, bottom left.
+        var ballBadge = Image(play, "BallCounter", BottomLeft, new Vector2(95f, 70f), new Vector2(160f, 74f), Ink.WithAlpha(0.7f), null, 37f);
+        Image(ballBadge.SceneObject, "BallIcon", new Vector2(0f, 0.5f), new Vector2(37f, 0f), new Vector2(58f, 58f), Color.White, Pictures.BallIcon);
+        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(110f, 60f), "0", 34, Color.White, TextAnchor.MiddleCenter);
+
+        var appreciation = Image(play, "Appreciation", Centre, new Vector2(0f, 250f), new Vector2(420f, 96f), Ink.WithAlpha(0.75f), null, 48f);
+        gm.appritiationTxt = Label(appreciation.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(400f, 90f), "", 46, Gold, TextAnchor.MiddleCenter, Ink);
+        appreciation.SceneObject.SetActive(false);
+        gm.appritiationObj = appreciation.SceneObject;
+
+        var focus = Image(play, "Focus", Centre, new Vector2(0f, 60f), new Vector2(90f, 90f), new Color(1f, 0.35f, 0.35f, 0.9f), Pictures.Ring);
+        focus.RaycastTarget = false;
+        focus.SceneObject.SetActive(false);
+        gm.focusObj = focus.SceneObject;
+        var dot = Image(play, "FocusDot", Centre, new Vector2(0f, 60f), new Vector2(22f, 22f), new Color(1f, 0.35f, 0.35f), Pictures.Dot);
+        dot.RaycastTarget = false;
+        dot.SceneObject.SetActive(false);
+        gm.focusDot = dot.SceneObject;
+        var countdown = Label(play, "LastBallCountdown", Centre, new Vector2(0f, 160f), new Vector2(200f, 120f), "5", 96, Color.White, TextAnchor.MiddleCenter, new Color(0.8f, 0.1f, 0.2f));
+        countdown.SceneObject.SetActive(false);
+        gm.lfCountDownText = countdown;
+
+        var hand = Image(play, "HandHelp", Centre, new Vector2(40f, 40f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
+        hand.RaycastTarget = false;
+        Label(hand.SceneObject, "Hint", Bottom, new Vector2(-40f, -40f), new Vector2(360f, 50f), "TAP A BLOCK TO FIRE", 28, Color.White, TextAnchor.MiddleCenter, Ink).RaycastTarget = false;
+        gm.handHelp = hand.SceneObject;
+        var ballHelp = Label(play, "BallCountHelp", BottomLeft, new Vector2(150f, 140f), new Vector2(260f, 44f), "BALLS LEFT IN THIS SET", 22, Color.White, TextAnchor.MiddleLeft, Ink);
+        gm.ballCountHelp = ballHelp.SceneObject;
+
+        var coinEffects = new SceneObject[3];
+        for (int c = 0; c < coinEffects.Length; c++)
+        {
+            var fx = Node(play, "CoinEffect " + (c + 1), TopRight, new Vector2(-120f, -110f), new Vector2(10f, 10f));
+            var ps = fx.AddComponent<ParticleSystem>();
+            ps.InInterface = true;
+            ps.BurstCount = 14;
+            ps.Speed = 260f;
+            ps.Gravity = 700f;
+            ps.StartSize = 14f;
+            ps.Lifetime = 0.6f;
+            ps.StartColor = Gold;
+            ps.EndColor = Gold.WithAlpha(0f);
+            fx.SetActive(false);
+            coinEffects[c] = fx;
+        }
+        gm.coinsEffect = coinEffects;
+    }
+
+    private static void BuildGameMenu(SceneObject canvas, GameManager gm)
+    {
+        var menu = Fill(canvas, "GameMenu", Shade);
+        var component = menu.AddComponent<GameMenu>();
+        var card = Image(menu, "Card", Centre, new Vector2(0f, 40f), new Vector2(440f, 520f), Color.White.WithAlpha(0.96f), null, 36f);
+        component.levelNumberText = Label(card.SceneObject, "Level", Top, new Vector2(0f, -80f), new Vector2(400f, 80f), "LEVEL 1", 60, Ink);
+        Image(card.SceneObject, "CoinIcon", Top, new Vector2(-50f, -170f), new Vector2(56f, 56f), Color.White, Pictures.Coin);
+        component.totalCoinsText = Label(card.SceneObject, "Coins", Top, new Vector2(30f, -170f), new Vector2(140f, 60f), " 0", 40, new Color(0.85f, 0.6f, 0.05f), TextAnchor.MiddleLeft);
+        Button(card.SceneObject, "PlayButton", Bottom, new Vector2(0f, 190f), new Vector2(300f, 110f), "PLAY", PlayGreen, gm.ShowPlayAreaUI, 56);
+        var settings = BuildSettings(canvas);
+        component.settingsPage = settings;
+        Button(card.SceneObject, "SettingsButton", Bottom, new Vector2(0f, 70f), new Vector2(220f, 70f), "SETTINGS", new Color(0.45f, 0.5f, 0.85f), component.OpenSettings, 30);
+        gm.gameMenu = menu;
+    }
+
+    private static SceneObject BuildSettings(SceneObject canvas)
+    {
+        var page = Fill(canvas, "SettingsPage", Shade);
+        var card = Image(page, "Card", Centre, Vector2.Zero, new Vector2(400f, 420f), Color.White, null, 36f);
+        Label(card.SceneObject, "Title", Top, new Vector2(0f, -60f), new Vector2(360f, 70f), "SETTINGS", 48, Ink);
+        var demo = page.AddComponent<SoundDemo>();
+        var music = Button(card.SceneObject, "MusicButton", Centre, new Vector2(-80f, 10f), new Vector2(120f, 120f), "", Color.White, demo.ChangeMusicSettings);
+        var sound = Button(card.SceneObject, "SoundButton", Centre, new Vector2(80f, 10f), new Vector2(120f, 120f), "", Color.White, demo.ChangeSoundSettings);
+        Label(card.SceneObject, "MusicLabel", Centre, new Vector2(-80f, -80f), new Vector2(150f, 40f), "MUSIC", 26, Ink);
+        Label(card.SceneObject, "SoundLabel", Centre, new Vector2(80f, -80f), new Vector2(150f, 40f), "SOUND", 26, Ink);
+        demo.musicBtn = music.GetComponent<Image>();
+        demo.soundBtn = sound.GetComponent<Image>();
+        demo.musicOnSprite = Pictures.MusicOn;
+        demo.musicOffSprite = Pictures.MusicOff;
+        demo.soundOnSprite = Pictures.SoundOn;
+        demo.soundOffSprite = Pictures.SoundOff;
+        Button(card.SceneObject, "CloseButton", Bottom, new Vector2(0f, 60f), new Vector2(200f, 70f), "CLOSE", PlayGreen, () => page.SetActive(false), 30);
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A page the later screens fill in: a dimmed backdrop and a title card.</summary>
+    private static SceneObject Page(SceneObject canvas, string name, string title)
+    {
+        var page = Fill(canvas, name, Shade);
+        var card = Image(page, "Card", Centre, Vector2.Zero, new Vector2(440f, 300f), Color.White, null, 36f);
+        Label(card.SceneObject, "Title", Centre, Vector2.Zero, new Vector2(420f, 90f), title, 48, Ink);
+        page.SetActive(false);
+        return page;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Game.Content.Pictures;
+using Game.Gameplay;
+using Platform.Rendering;
+using Platform.Scenes;
+using Color = Platform.Rendering.Color;
+
+namespace Game.Scenes;
+
+// Scenery: the environments, the environment sets that go with back-wall pictures, and the decoration variants.
+internal static partial class GameSceneBuilder
+{
+    private static SceneObject[] BuildEnvironments()
+    {
+        var root = new SceneObject("EnvironmentObjects");
+        var list = new SceneObject[GameManager.EnvironmentLooks.Length];
+        for (int e = 0; e < list.Length; e++)
+        {
+            var fog = GameManager.EnvironmentLooks[e].Fog;
+            var env = new SceneObject(((environmentEnum)e).ToString(), root);
+            var floor = Color.Lerp(fog, Color.White, 0.35f);
+            var deep = Color.Lerp(fog, Color.Black, 0.25f);
+            var ground = Box(env, "Ground", new Vector3(0f, -0.05f, -4f), new Vector3(60f, 0.1f, 60f),
+                new Material(floor, Pictures.Checker) { MainTextureScale = new Vector2(12f, 12f) });
+            ground.Tag = "Floor";
+            // Rolling hills either side frame the tables without hiding them.
+            for (int i = 0; i < 4; i++)
+            {
+                float side = i % 2 == 0 ? -1f : 1f;
+                float z = -8f - 5f * (i / 2);
+                Box(env, "Hill", new Vector3(side * (11f + 2f * (i / 2)), -2f, z), new Vector3(12f, 9f, 10f),
+                    new Material(Color.Lerp(deep, floor, 0.3f * (i / 2))), PrimitiveShape.Sphere);
+            }
+            env.SetActive(false);
+            list[e] = env;
+        }
+        return list;
+    }
+
+    private static SceneObject[] BuildEnvironmentSets()
+    {
+        var root = new SceneObject("EnvironmentSets");
+        int count = Pictures.BackWalls.Length;
+        var sets = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            var set = new SceneObject("EnvironmentSet " + i, root);
+            var tint = Pictures.BackWalls[i].GetPixel(Pictures.BackWalls[i].Width / 2, Pictures.BackWalls[i].Height * 3 / 4);
+            var mat = new Material(Color.Lerp(tint, Color.White, 0.25f), Pictures.Stone);
+            for (int k = 0; k < 3; k++)
+            {
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    float x = side * (7.5f + k * 1.5f);
+                    float z = -4f - k * 4.5f;
+                    var shape = (i % 3) switch { 0 => PrimitiveShape.Cylinder, 1 => PrimitiveShape.Cone, _ => PrimitiveShape.Cube };
+                    float h = 3f + 1.5f * ((i + k) % 3);
+                    Box(set, "Pillar", new Vector3(x, h / 2f, z), new Vector3(1.2f, h, 1.2f), mat, shape);
+                }
+            }
+            sets[i] = set;
+        }
+        return sets;
+    }
+
+    private static SceneObject[] BuildDecorationVariants(SceneObject holder)
+    {
+        var leaf = new Material(new Color(0.35f, 0.78f, 0.42f));
+        var pot = new Material(new Color(0.85f, 0.45f, 0.3f), Pictures.Stone);
+        var rock = new Material(new Color(0.62f, 0.6f, 0.66f), Pictures.Stone);
+        var lamp = new Material(new Color(1f, 0.92f, 0.6f)) { Unlit = true };
+        var post = new Material(new Color(0.3f, 0.3f, 0.36f), Pictures.Metal);
+
+        var plants = new SceneObject("Plants", holder);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Box(plants, "Pot", new Vector3(side * 4.6f, 0.4f, 4.2f), new Vector3(0.9f, 0.8f, 0.9f), pot, PrimitiveShape.Cylinder);
+            Box(plants, "Leaves", new Vector3(side * 4.6f, 1.3f, 4.2f), new Vector3(1.4f, 1.3f, 1.4f), leaf, PrimitiveShape.Sphere);
+        }
+        var rocks = new SceneObject("Rocks", holder);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Box(rocks, "Rock", new Vector3(side * 4.8f, 0.35f, 4.5f), new Vector3(1.4f, 0.8f, 1.1f), rock, PrimitiveShape.Sphere);
+            Box(rocks, "Pebble", new Vector3(side * 4.0f, 0.2f, 5.3f), new Vector3(0.6f, 0.4f, 0.5f), rock, PrimitiveShape.Sphere);
+        }
+        var lamps = new SceneObject("Lamps", holder);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Box(lamps, "Post", new Vector3(side * 4.7f, 1f, 4.4f), new Vector3(0.2f, 2f, 0.2f), post, PrimitiveShape.Cylinder);
+            Box(lamps, "Light", new Vector3(side * 4.7f, 2.15f, 4.4f), new Vector3(0.55f, 0.55f, 0.55f), lamp, PrimitiveShape.Sphere);
+        }
+        return new[] { plants, rocks, lamps };
+    }
+}

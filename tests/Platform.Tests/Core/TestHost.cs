@@ -1,0 +1,37 @@
+using Platform.Hosting;
+using Platform.Scenes;
+
+namespace Platform.Tests.Core;
+
+/// <summary>
+/// Makes a headless engine whose first scene ("Main") is built by the test, and holds the call
+/// log that <see cref="Recorder"/> components write to.
+/// </summary>
+internal static class TestHost
+{
+    /// <summary>Calls recorded since the last host was made.</summary>
+    public static List<string> Log { get; private set; } = new();
+
+    public static HeadlessHost Create(Action<Scene> build, float frameTime = 1f / 60f, params SceneDefinition[] more)
+    {
+        var host = CreateUnstarted(build, frameTime, more);
+        host.Start("Main");
+        return host;
+    }
+
+    public static HeadlessHost CreateUnstarted(Action<Scene> build, float frameTime = 1f / 60f, params SceneDefinition[] more)
+    {
+        Log = new List<string>();
+        var list = new List<SceneDefinition> { new("Main", build) };
+        list.AddRange(more);
+        return new HeadlessHost(new EngineOptions
+        {
+            BuildList = list,
+            RethrowComponentErrors = true,
+            ConsoleLog = false,
+        }, frameTime);
+    }
+
+    /// <summary>The log entries that start with <paramref name="label"/> and a dot.</summary>
+    public static List<string> For(string label) => Log.Where(e => e.StartsWith(label + ".", StringComparison.Ordinal)).ToList();
+}
