@@ -13,7 +13,7 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    public static Camera? Main => SceneObject.FindFirst<Camera>();
+    public static Camera? Main => SceneObject.FindAll<Camera>().FirstOrDefault(c => c.Enabled);
 
     private static ScreenInfo Screen => Engine.Current.Screen;
 

@@ -15,23 +15,30 @@ public static class MathUtil
     /// <summary>Inverse of <see cref="FromEuler"/>, each angle in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        // In double: near gimbal lock the Y and Z angles are ratios of tiny matrix terms, and float
+        // rounding there turns into visible errors of the rebuilt rotation.
+        double len = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        double qx = q.X / len, qy = q.Y / len, qz = q.Z / len, qw = q.W / len;
         // Rotation matrix terms for the Y·X·Z order.
-        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
+        double sinX = 2.0 * (qw * qx - qy * qz);
+        double sinZcosX = 2.0 * (qx * qy + qw * qz);
+        double cosZcosX = 1.0 - 2.0 * (qx * qx + qz * qz);
+        double cosX = Math.Sqrt(sinZcosX * sinZcosX + cosZcosX * cosZcosX);
+        double x = Math.Atan2(sinX, cosX);
+        double y, z;
+        if (cosX < 1e-9)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            z = 0f;
+            // Gimbal lock: only Y and Z together are defined; put it all in Y.
+            y = Math.Atan2(-2.0 * (qx * qz - qw * qy), 1.0 - 2.0 * (qy * qy + qz * qz));
+            z = 0.0;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            y = Math.Atan2(2.0 * (qx * qz + qw * qy), 1.0 - 2.0 * (qx * qx + qy * qy));
+            z = Math.Atan2(sinZcosX, cosZcosX);
         }
-        return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
+        const double toDeg = 180.0 / Math.PI;
+        return new Vector3(Wrap(x * toDeg), Wrap(y * toDeg), Wrap(z * toDeg));
     }
 
     /// <summary>A rotation whose forward (-Z) is <paramref name="forward"/>.</summary>
@@ -55,13 +62,13 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    private static float Wrap(float deg)
+    private static float Wrap(double deg)
     {
-        deg %= 360f;
-        if (deg < 0f)
+        deg %= 360.0;
+        if (deg < 0.0)
         {
-            deg += 360f;
+            deg += 360.0;
         }
-        return deg >= 359.9995f ? 0f : deg;
+        return deg >= 359.9995 ? 0f : (float)deg;
     }
 }

@@ -57,7 +57,9 @@ public sealed class RectTransform : Transform
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         sizeDelta = new Vector2(-2f * inset, -2f * inset);
-        LocalPosition = new Vector3(0, 0, LocalPosition.Z);
+        // The size shrinks about the pivot; shift so that the inset is the same on both sides
+        // whatever the pivot (no shift for a centred one).
+        LocalPosition = new Vector3(inset * (1f - 2f * pivot.X), inset * (1f - 2f * pivot.Y), LocalPosition.Z);
         Touch();
     }
 

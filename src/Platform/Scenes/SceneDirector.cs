@@ -11,6 +11,8 @@ public sealed class SceneDirector
 {
     private readonly Engine engine;
     private readonly IReadOnlyList<SceneDefinition> buildList;
+    private readonly List<Component> deferredComponents = new();
+    private readonly List<SceneObject> deferredObjects = new();
     private int buildDepth;
     private int? pendingLoad;
 
@@ -98,12 +100,26 @@ public sealed class SceneDirector
         {
             result = build();
         }
+        catch
+        {
+            if (buildDepth == 1)
+            {
+                deferredComponents.Clear();
+                deferredObjects.Clear();
+            }
+            throw;
+        }
         finally
         {
             buildDepth--;
         }
         if (buildDepth == 0)
         {
+            // Taken before waking: a build started by an Awake must wake only what it made.
+            var objects = deferredObjects.ToArray();
+            var components = deferredComponents.ToArray();
+            deferredObjects.Clear();
+            deferredComponents.Clear();
             foreach (var root in roots(result).ToArray())
             {
                 if (root.ActiveInHierarchy)
@@ -111,8 +127,35 @@ public sealed class SceneDirector
                     root.Activated();
                 }
             }
+            WakeDeferred(objects, components);
         }
         return result;
+    }
+
+    /// <summary>Remembers a component attached while building, so it wakes when the build ends
+    /// even when it is not under the build's roots (a template's second root, an existing object).</summary>
+    internal void DeferWake(Component c) => deferredComponents.Add(c);
+
+    /// <summary>Remembers an object activated while building, to wake it when the build ends.</summary>
+    internal void DeferWake(SceneObject o) => deferredObjects.Add(o);
+
+    private static void WakeDeferred(SceneObject[] objects, Component[] components)
+    {
+        // Waking is idempotent, so whatever the roots already woke is skipped here.
+        foreach (var o in objects)
+        {
+            if (o.ActiveInHierarchy)
+            {
+                o.Activated();
+            }
+        }
+        foreach (var c in components)
+        {
+            if (c.SceneObject.ActiveInHierarchy)
+            {
+                c.SceneObject.WakeAndEnable(c);
+            }
+        }
     }
 
     internal void ProcessPendingLoad()

@@ -67,7 +67,11 @@ public sealed class SceneObject
         component.SceneObject = this;
         components.Add(component);
         Engine.Current.Registry.Register(component);
-        if (ActiveInHierarchy && !Engine.Current.Scenes.IsBuilding)
+        if (Engine.Current.Scenes.IsBuilding)
+        {
+            Engine.Current.Scenes.DeferWake(component);
+        }
+        else if (ActiveInHierarchy)
         {
             WakeAndEnable(component);
         }
@@ -160,18 +164,9 @@ public sealed class SceneObject
         }
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        bool isActive = ActiveInHierarchy;
-        if (wasActive == isActive || Engine.Current.Scenes.IsBuilding)
+        if (wasActive != ActiveInHierarchy)
         {
-            return;
-        }
-        if (isActive)
-        {
-            Activated();
-        }
-        else
-        {
-            Deactivated();
+            HierarchyActivityChanged();
         }
     }
 
@@ -224,18 +219,28 @@ public sealed class SceneObject
             Transform.Rotation = worldRot;
             Transform.SetLossyScale(worldScale);
         }
-        bool isActive = ActiveInHierarchy;
-        if (Engine.Current.Scenes.IsBuilding || wasActive == isActive)
+        if (wasActive != ActiveInHierarchy)
         {
-            return;
+            HierarchyActivityChanged();
         }
-        if (isActive)
+    }
+
+    /// <summary>Wakes or puts to sleep after the object became active or inactive in the hierarchy.
+    /// While a build runs, waking waits for its end so scene values are set first; going to sleep
+    /// happens at once (it only reaches components that are already awake).</summary>
+    private void HierarchyActivityChanged()
+    {
+        if (!ActiveInHierarchy)
         {
-            Activated();
+            Deactivated();
+        }
+        else if (Engine.Current.Scenes.IsBuilding)
+        {
+            Engine.Current.Scenes.DeferWake(this);
         }
         else
         {
-            Deactivated();
+            Activated();
         }
     }
 

@@ -19,5 +19,8 @@ public sealed class Coroutine
     internal Coroutine? WaitingFor { get; set; }
     internal long StartedFrame { get; set; }
 
+    /// <summary>The frame it last ran a segment in; a sequence runs at most once a frame from the tick.</summary>
+    internal long SteppedFrame { get; set; } = -1;
+
     public bool IsFinished { get; internal set; }
 }

@@ -21,7 +21,7 @@ public sealed class SequenceRunner
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine) { StartedFrame = clock.FrameCount };
-        if (!owner.SceneObject.ActiveInHierarchy && owner.Awoken)
+        if (!owner.SceneObject.ActiveInHierarchy)
         {
             // The engine refuses sequences on inactive objects (a disabled component on an active
             // object may run them); say so instead of running nothing silently.
@@ -53,7 +53,7 @@ public sealed class SequenceRunner
     {
         foreach (var co in running.ToArray())
         {
-            if (co.IsFinished || co.StartedFrame == clock.FrameCount)
+            if (co.IsFinished || co.StartedFrame == clock.FrameCount || co.SteppedFrame == clock.FrameCount)
             {
                 continue;
             }
@@ -91,6 +91,7 @@ public sealed class SequenceRunner
 
     private void Step(Coroutine co)
     {
+        co.SteppedFrame = clock.FrameCount;
         co.Waiting = null;
         co.WaitingFor = null;
         while (!co.IsFinished && co.Stack.Count > 0)
@@ -129,6 +130,10 @@ public sealed class SequenceRunner
                     co.Stack.Push(nested);
                     continue;
                 case Coroutine other:
+                    if (other.IsFinished)
+                    {
+                        continue;
+                    }
                     co.WaitingFor = other;
                     return;
                 default:
@@ -136,5 +141,25 @@ public sealed class SequenceRunner
             }
         }
         co.IsFinished = true;
+        ResumeWaitersOf(co);
+    }
+
+    /// <summary>A sequence waiting for <paramref name="done"/> goes on in the same frame, as a
+    /// nested IEnumerator would, instead of a frame later.</summary>
+    private void ResumeWaitersOf(Coroutine done)
+    {
+        foreach (var w in running.ToArray())
+        {
+            if (w.IsFinished || w.WaitingFor != done)
+            {
+                continue;
+            }
+            if (w.Owner.SceneObject.IsDestroyed)
+            {
+                w.IsFinished = true;
+                continue;
+            }
+            Step(w);
+        }
     }
 }

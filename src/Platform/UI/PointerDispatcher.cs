@@ -25,26 +25,40 @@ public sealed class PointerDispatcher
         return new Vector2(screen.X * canvas.ReferenceSize.X / s.Width, (s.Height - screen.Y) * canvas.ReferenceSize.Y / s.Height);
     }
 
-    /// <summary>Interface elements in drawing order: canvases by sort order, then tree order.</summary>
+    /// <summary>Interface elements in drawing order: canvases by sort order, then tree order.
+    /// An element belongs to its nearest canvas only, so a canvas nested in another is drawn
+    /// once, in its own sort order; a disabled canvas draws nothing.</summary>
     public IEnumerable<(Canvas Canvas, Graphic Graphic)> GraphicsInDrawOrder()
     {
-        var canvases = SceneObject.FindAll<Canvas>().OrderBy(c => c.SortOrder).ToList();
+        var canvases = SceneObject.FindAll<Canvas>().Where(c => c.Enabled).OrderBy(c => c.SortOrder).ToList();
+        var found = new List<Graphic>();
         foreach (var canvas in canvases)
         {
-            foreach (var o in canvas.SceneObject.SelfAndDescendants())
+            found.Clear();
+            Collect(canvas.SceneObject, canvas.SceneObject, found);
+            foreach (var g in found)
             {
-                if (!o.ActiveInHierarchy)
-                {
-                    continue;
-                }
-                foreach (var c in o.Components)
-                {
-                    if (c is Graphic g && g.Enabled)
-                    {
-                        yield return (canvas, g);
-                    }
-                }
+                yield return (canvas, g);
             }
+        }
+    }
+
+    private static void Collect(SceneObject o, SceneObject canvasRoot, List<Graphic> found)
+    {
+        if (!o.ActiveInHierarchy || (o != canvasRoot && o.GetComponent<Canvas>() != null))
+        {
+            return;
+        }
+        foreach (var c in o.Components)
+        {
+            if (c is Graphic g && g.Enabled)
+            {
+                found.Add(g);
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            Collect(child, canvasRoot, found);
         }
     }
 

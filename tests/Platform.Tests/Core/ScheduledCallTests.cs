@@ -153,4 +153,29 @@ public sealed class ScheduledCallTests
         host.Step(20);
         Assert.Empty(t.FireFrames);
     }
+
+    [Fact]
+    public void CallMayScheduleItselfAgain()
+    {
+        Looper? looper = null;
+        using var host = TestHost.Create(_ => looper = new SceneObject("looper").AddComponent<Looper>(), 0.1f);
+        looper!.Begin();
+        host.Step(35);
+        Assert.Equal(new[] { 10L, 20L, 30L }, looper.Frames);
+        looper.CancelInvoke(nameof(Looper.Tick));
+        host.Step(20);
+        Assert.Equal(3, looper.Frames.Count);
+    }
+
+    [Fact]
+    public void CallScheduledWhileCallsRunWaitsForALaterFrame()
+    {
+        var (host, t) = Make(0.1f);
+        using var _ = host;
+        t.Invoke(() => t.Invoke(t.Fire, 0f), 0.5f);
+        host.Step(5);
+        Assert.Empty(t.FireFrames);
+        host.Step();
+        Assert.Equal(new[] { 6L }, t.FireFrames);
+    }
 }

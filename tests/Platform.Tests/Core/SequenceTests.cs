@@ -135,10 +135,12 @@ public sealed class SequenceTests
         {
             yield return first;
             t.Step("second");
+            yield return null;
+            t.Step("second next");
         }
         t.StartCoroutine(Second());
         host.Step(15);
-        Assert.Equal(new[] { "begin@0", "first done@10", "second@10" }, t.Steps);
+        Assert.Equal(new[] { "begin@0", "first done@10", "second@10", "second next@11" }, t.Steps);
         Assert.True(first.IsFinished);
     }
 
@@ -257,5 +259,38 @@ public sealed class SequenceTests
         var ex = Record.Exception(() => host.Step());
         Assert.NotNull(ex);
         Assert.Contains("sequence broke", (ex.InnerException ?? ex).Message);
+    }
+
+    [Fact]
+    public void YieldingAStartedSequenceWaitsForIt()
+    {
+        var (host, t) = Make();
+        using var _ = host;
+        IEnumerator Outer()
+        {
+            yield return t.StartCoroutine(t.WaitThen(Wait.Seconds(0.3f), "inner done"));
+            t.Step("outer");
+        }
+        t.StartCoroutine(Outer());
+        host.Step(5);
+        Assert.Equal(new[] { "begin@0", "inner done@3", "outer@3" }, t.Steps);
+    }
+
+    [Fact]
+    public void SequenceOfAnObjectLeftInactiveByTheBuilderIsRefused()
+    {
+        Timed? t = null;
+        Exception? refused = null;
+        using var host = TestHost.Create(_ =>
+        {
+            var o = new SceneObject("hidden");
+            t = o.AddComponent<Timed>();
+            o.SetActive(false);
+            refused = Record.Exception(() => t.StartCoroutine(t.Frames(3)));
+        }, 0.1f);
+        host.Step(5);
+        Assert.NotNull(refused);
+        Assert.Empty(t!.Steps);
+        Assert.Equal(0, host.Engine.Sequences.RunningCount);
     }
 }

@@ -5,7 +5,25 @@ namespace Game.Content.Pictures;
 /// <summary>Colour arithmetic for painting: straight-alpha layering and smooth edges.</summary>
 internal static class Ink
 {
-    public static Color Hex(string hex) => Color.FromHex(hex);
+    /// <summary>"#RRGGBB" without allocating, since painters call it per pixel.</summary>
+    public static Color Hex(string hex)
+    {
+        if (hex.Length != 7 || hex[0] != '#')
+        {
+            return Color.FromHex(hex);
+        }
+        return new Color(Byte(hex, 1) / 255f, Byte(hex, 3) / 255f, Byte(hex, 5) / 255f);
+    }
+
+    private static int Byte(string s, int i) => Nibble(s[i]) * 16 + Nibble(s[i + 1]);
+
+    private static int Nibble(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"'{c}' is not a hexadecimal digit."),
+    };
 
     /// <summary>How much of a pixel lies inside a shape, from its signed distance and the pixel size.</summary>
     public static float Cover(float distance, float pixel) => Math.Clamp(0.5f - distance / pixel, 0f, 1f);

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Numerics;
+using Desktop.Rendering;
+using Desktop.Sound;
+using Platform.Audio;
+using Platform.Hosting;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The app in a window: real frame times into the engine, the frame drawn letterboxed, sound
+/// on the device when there is one. GPU and sound resources are freed here, on this thread,
+/// before the device and the window close.
+/// </summary>
+public static class WindowRun
+{
+    public const string Title = "Tabletop Cannon";
+
+    public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.InitAudioDevice();
+        bool audioReady = Raylib.IsAudioDeviceReady();
+        var audio = audioReady ? new RaylibAudioBackend() : null;
+        Engine? engine = null;
+        FrameRenderer? renderer = null;
+        try
+        {
+            engine = new Engine(EngineSetup.For(dataDir, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true));
+            if (audio != null)
+            {
+                audio.Log = engine.Log;
+            }
+            else
+            {
+                engine.Log.Warning("No sound device is ready; the game runs silent.");
+            }
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log);
+            engine.Start(startIndex);
+            return Loop(engine, renderer, seconds, screenshot);
+        }
+        finally
+        {
+            engine?.Dispose();
+            renderer?.Dispose();
+            audio?.Dispose();
+            if (audioReady)
+            {
+                Raylib.CloseAudioDevice();
+            }
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(Engine engine, FrameRenderer renderer, double? seconds, string? screenshot)
+    {
+        var logical = new Vector2(renderer.Width, renderer.Height);
+        var fpsWatch = Stopwatch.StartNew();
+        long fpsFrames = 0;
+        bool rendered = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
+            InputReader.Read(engine.Input, box);
+            engine.Tick(Raylib.GetFrameTime());
+            renderer.Render(engine);
+            renderer.Present(box);
+            rendered = true;
+            fpsFrames++;
+            if (fpsWatch.Elapsed.TotalSeconds >= 5)
+            {
+                engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} ({renderer.LastDrawCount} meshes)");
+                fpsWatch.Restart();
+                fpsFrames = 0;
+            }
+            if (engine.QuitRequested || (seconds is { } limit && engine.Clock.UnscaledTime >= limit))
+            {
+                break;
+            }
+        }
+        if (screenshot == null)
+        {
+            return 0;
+        }
+        if (!rendered || !renderer.SaveScreenshot(screenshot))
+        {
+            engine.Log.Error($"The screenshot '{screenshot}' could not be written.");
+            return 1;
+        }
+        engine.Log.Info($"Screenshot written: {screenshot}");
+        return 0;
+    }
+}

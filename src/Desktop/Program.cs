@@ -1,0 +1,66 @@
+using Desktop.CommandLine;
+using Desktop.Hosting;
+using Game.Scenes;
+
+namespace Desktop;
+
+/// <summary>Entry point: reads the command line and runs the app in a window, headless, or just prints the profile.</summary>
+public static class Program
+{
+    public const int UsageError = 2;
+
+    public static int Main(string[] args)
+    {
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return UsageError;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: {e}");
+            return 1;
+        }
+    }
+
+    private static int Run(Options options)
+    {
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        if (options.PrintProfile)
+        {
+            ProfilePrinter.Print(dataDir, Console.Out);
+            return 0;
+        }
+        int startIndex = 0;
+        if (options.Scene != null)
+        {
+            var names = GameBuild.BuildList.Select(s => s.Name).ToList();
+            startIndex = names.IndexOf(options.Scene);
+            if (startIndex < 0)
+            {
+                Console.Error.WriteLine($"error: unknown scene '{options.Scene}'; the scenes are: {string.Join(", ", names)}");
+                return UsageError;
+            }
+        }
+        if (options.Headless)
+        {
+            Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value));
+            return 0;
+        }
+        return WindowRun.Run(dataDir, startIndex, options.Seconds, options.Screenshot);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Text;
+using Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// DejaVu Sans (bold and regular) rasterised once at a large size with mipmaps, drawn at any
+/// size. Raylib loads only the glyphs it is given, so text with new characters adds them and
+/// the fonts are rebuilt before the next frame. Without the font files Raylib's own font is used.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private const int BaseSize = 64;
+    private const int MaxCodepoints = 4096;
+
+    private static readonly string[] Folders =
+    {
+        "/usr/share/fonts/truetype/dejavu",
+        "/usr/share/fonts/TTF",
+        "/usr/share/fonts/dejavu-sans-fonts",
+        "/usr/share/fonts/dejavu",
+    };
+
+    private readonly SortedSet<int> codepoints = new();
+    private readonly string? boldPath;
+    private readonly string? regularPath;
+    private Font bold;
+    private Font regular;
+    private bool boldLoaded;
+    private bool regularLoaded;
+    private bool dirty;
+
+    public FontSet(Logger log)
+    {
+        for (int c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+        for (int c = 160; c < 384; c++)
+        {
+            codepoints.Add(c);
+        }
+        foreach (var rune in "–—‘’“”„…•×÷→←↑↓★☆♥✓✔€™°±".EnumerateRunes())
+        {
+            codepoints.Add(rune.Value);
+        }
+        boldPath = Find("DejaVuSans-Bold.ttf");
+        regularPath = Find("DejaVuSans.ttf") ?? boldPath;
+        if (boldPath == null)
+        {
+            log.Warning("DejaVu Sans Bold was not found (package fonts-dejavu-core); text uses Raylib's built-in font.");
+        }
+        Load();
+        if (boldPath != null && !boldLoaded)
+        {
+            log.Warning($"The font '{boldPath}' could not be loaded; text uses Raylib's built-in font.");
+        }
+    }
+
+    /// <summary>True when a real TTF is in use.</summary>
+    public bool HasTrueType => boldLoaded;
+
+    public Font Get(bool isBold) => isBold || !regularLoaded ? (boldLoaded ? bold : Raylib.GetFontDefault()) : regular;
+
+    /// <summary>Letter spacing: none for the TTF, Raylib's usual tenth of the size for its own font.</summary>
+    public float Spacing(float size) => boldLoaded ? 0f : size / 10f;
+
+    /// <summary>Notes characters of <paramref name="text"/> that are not rasterised yet.</summary>
+    public void Require(string text)
+    {
+        if (!boldLoaded)
+        {
+            return;
+        }
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32 && codepoints.Count < MaxCodepoints && codepoints.Add(rune.Value))
+            {
+                dirty = true;
+            }
+        }
+    }
+
+    /// <summary>Before a frame: rebuilds the fonts when new characters were asked for.</summary>
+    public void Refresh()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+        dirty = false;
+        Unload();
+        Load();
+    }
+
+    private void Load()
+    {
+        var list = codepoints.ToArray();
+        if (boldPath != null)
+        {
+            boldLoaded = TryLoad(boldPath, list, out bold);
+        }
+        if (regularPath != null && regularPath != boldPath)
+        {
+            regularLoaded = TryLoad(regularPath, list, out regular);
+        }
+    }
+
+    private static bool TryLoad(string path, int[] list, out Font font)
+    {
+        font = Raylib.LoadFontEx(path, BaseSize, list, list.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    private static string? Find(string file)
+    {
+        foreach (var folder in Folders)
+        {
+            var path = Path.Combine(folder, file);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+        return null;
+    }
+
+    private void Unload()
+    {
+        if (boldLoaded)
+        {
+            Raylib.UnloadFont(bold);
+            boldLoaded = false;
+        }
+        if (regularLoaded)
+        {
+            Raylib.UnloadFont(regular);
+            regularLoaded = false;
+        }
+    }
+
+    public void Dispose() => Unload();
+
+    /// <summary>For log lines: which fonts are in use.</summary>
+    public override string ToString()
+    {
+        var sb = new StringBuilder();
+        sb.Append(boldLoaded ? Path.GetFileName(boldPath) : "built-in font");
+        if (regularLoaded)
+        {
+            sb.Append(", ").Append(Path.GetFileName(regularPath));
+        }
+        return sb.ToString();
+    }
+}

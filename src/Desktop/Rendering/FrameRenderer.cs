@@ -1,0 +1,92 @@
+using System.Numerics;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Renders the logical frame (the engine's screen size) into a texture: the 3D scene, then the
+/// interface. The texture is then drawn letterboxed into the window and can be saved as a PNG.
+/// Owns every GPU resource of drawing; dispose it on the main thread before the window closes.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly RenderTexture2D target;
+    private readonly LitShader shader;
+    private readonly TextureCache textures = new();
+    private readonly FontSet fonts;
+    private readonly SceneRenderer scene;
+    private readonly InterfaceRenderer ui;
+
+    public FrameRenderer(int width, int height, Logger log)
+    {
+        Width = width;
+        Height = height;
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        shader = LitShader.Load(log);
+        fonts = new FontSet(log);
+        scene = new SceneRenderer(shader, textures);
+        ui = new InterfaceRenderer(textures, fonts);
+        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}, {fonts}");
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public bool IsLit => shader.IsLit;
+    public int LastDrawCount => scene.LastDrawCount;
+
+    public void Render(Engine engine)
+    {
+        fonts.Refresh();
+        textures.BeginFrame();
+        var camera = SceneRenderer.MainCamera();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
+        if (camera != null)
+        {
+            scene.Draw(engine, camera);
+        }
+        ui.Draw(engine);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the frame scaled and centred in the window, black bars around it.</summary>
+    public void Present(Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The frame's alpha is not coverage: copy it opaque rather than blend it onto black.
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, Width, -Height);
+        var dest = new Rectangle(box.Offset, box.Size);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the last rendered frame as an opaque PNG; false when it could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        // GL textures are stored bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        return ok && File.Exists(full);
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+        Raylib.UnloadRenderTexture(target);
+    }
+}

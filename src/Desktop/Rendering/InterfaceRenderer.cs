@@ -1,0 +1,183 @@
+using System.Numerics;
+using Platform.Hosting;
+using Platform.Rendering;
+using Platform.UI;
+using Raylib_cs;
+using Image = Platform.UI.Image;
+using Text = Platform.UI.Text;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface over the 3D frame in the order the engine gives: images (pictures or
+/// plain colour, filled in part, rounded corners) and texts, then each canvas's interface
+/// particles. A pressed button and everything on it is drawn slightly darker and smaller.
+/// </summary>
+public sealed class InterfaceRenderer
+{
+    private const float LineHeight = 1.15f;
+
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+
+    public InterfaceRenderer(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public void Draw(Engine engine)
+    {
+        var particlesByCanvas = new Dictionary<Canvas, List<ParticleSystem>>();
+        foreach (var system in Platform.Scenes.SceneObject.FindAll<ParticleSystem>())
+        {
+            if (system.InInterface && system.Enabled && system.IsPlaying && system.GetComponentInParent<Canvas>() is { } owner)
+            {
+                if (!particlesByCanvas.TryGetValue(owner, out var list))
+                {
+                    particlesByCanvas[owner] = list = new List<ParticleSystem>();
+                }
+                list.Add(system);
+            }
+        }
+        var screen = new Vector2(engine.Screen.Width, engine.Screen.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Canvas? current = null;
+        foreach (var (canvas, graphic) in engine.Pointer.GraphicsInDrawOrder())
+        {
+            if (canvas != current)
+            {
+                FlushParticles(current, particlesByCanvas, screen);
+                current = canvas;
+            }
+            var map = new CanvasMap(canvas.ReferenceSize, screen);
+            switch (graphic)
+            {
+                case Image image:
+                    DrawImage(image, map);
+                    break;
+                case Text text:
+                    DrawText(text, map);
+                    break;
+            }
+        }
+        FlushParticles(current, particlesByCanvas, screen);
+        foreach (var canvas in particlesByCanvas.Keys.OrderBy(c => c.SortOrder).ToArray())
+        {
+            FlushParticles(canvas, particlesByCanvas, screen);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void FlushParticles(Canvas? canvas, Dictionary<Canvas, List<ParticleSystem>> byCanvas, Vector2 screen)
+    {
+        if (canvas == null || !byCanvas.Remove(canvas, out var systems))
+        {
+            return;
+        }
+        var map = new CanvasMap(canvas.ReferenceSize, screen);
+        foreach (var s in systems)
+        {
+            ParticleRenderer.DrawInterface(s, map.ToScreen, map.Scale);
+        }
+    }
+
+    private void DrawImage(Image image, CanvasMap map)
+    {
+        float alpha = image.EffectiveAlpha;
+        var box = Placement.Of(image);
+        if (alpha <= 0.003f || box == null)
+        {
+            return;
+        }
+        var (min, size, pivot, angle, shade, scale) = box.Value;
+        Raylib_cs.Texture2D? texture = image.Sprite != null ? textures.Get(image.Sprite) : null;
+        if (image.PreserveAspect && image.Sprite != null)
+        {
+            float pictureAspect = (float)image.Sprite.Width / image.Sprite.Height;
+            var fitted = size.X / size.Y > pictureAspect ? new Vector2(size.Y * pictureAspect, size.Y) : new Vector2(size.X, size.X / pictureAspect);
+            min += (size - fitted) / 2f;
+            size = fitted;
+        }
+        var shape = InterfaceGeometry.Build(min, size, image.CornerRadius * scale, image.FillMethod, image.FillAmount);
+        if (shape == null)
+        {
+            return;
+        }
+        var color = ColorConvert.ToRaylib(image.Color * shade, alpha);
+        var rotation = Matrix3x2.CreateRotation(angle, pivot);
+        Rlgl.CheckRenderBatchLimit(shape.Rim.Count * 4 + 4);
+        // Triangles go out as quads with a repeated corner, as Raylib's own shapes do: a change
+        // of draw mode would drop the texture of the batch's draw call.
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var (a, b, c) in shape.Triangles())
+        {
+            Vertex(a, min, size, rotation, map);
+            Vertex(b, min, size, rotation, map);
+            Vertex(c, min, size, rotation, map);
+            Vertex(c, min, size, rotation, map);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 min, Vector2 size, Matrix3x2 rotation, CanvasMap map)
+    {
+        var uv = (p - min) / size;
+        var s = map.ToScreen(Vector2.Transform(p, rotation));
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+
+    private void DrawText(Text text, CanvasMap map)
+    {
+        float alpha = text.EffectiveAlpha;
+        var box = Placement.Of(text);
+        if (alpha <= 0.003f || box == null || string.IsNullOrEmpty(text.Value))
+        {
+            return;
+        }
+        var (min, size, pivot, angle, shade, scale) = box.Value;
+        float px = text.FontSize * map.Scale.Y * scale;
+        if (px < 1f)
+        {
+            return;
+        }
+        fonts.Require(text.Value);
+        var font = fonts.Get(text.Bold);
+        float spacing = fonts.Spacing(px);
+        var topLeft = map.ToScreen(new Vector2(min.X, min.Y + size.Y));
+        var boxSize = size * map.Scale;
+        var lines = TextLayout.Wrap(text.Value, boxSize.X, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
+        float lineStep = px * LineHeight;
+        float blockHeight = px + (lines.Count - 1) * lineStep;
+        int row = (int)text.Alignment / 3;
+        int column = (int)text.Alignment % 3;
+        float y = topLeft.Y + (boxSize.Y - blockHeight) * row / 2f;
+        var pivotScreen = map.ToScreen(pivot);
+        float degrees = -angle * 180f / MathF.PI;
+        var color = ColorConvert.ToRaylib(text.Color * shade, alpha);
+        Raylib_cs.Color? outline = text.OutlineColor is { } o ? ColorConvert.ToRaylib(o, o.A * alpha) : null;
+        float thickness = MathF.Max(1f, px * 0.06f);
+        foreach (var line in lines)
+        {
+            float width = Raylib.MeasureTextEx(font, line, px, spacing).X;
+            var at = new Vector2(topLeft.X + (boxSize.X - width) * column / 2f, y);
+            if (outline is { } oc)
+            {
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * thickness;
+                    Raylib.DrawTextPro(font, line, pivotScreen, pivotScreen - at - offset, degrees, px, spacing, oc);
+                }
+            }
+            Raylib.DrawTextPro(font, line, pivotScreen, pivotScreen - at, degrees, px, spacing, color);
+            y += lineStep;
+        }
+    }
+}

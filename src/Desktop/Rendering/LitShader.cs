@@ -1,0 +1,91 @@
+using System.Numerics;
+using Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The mesh shader and the material that carries it. When the lit shader does not link, Raylib
+/// quietly hands back its default shader; that is detected here and drawing goes on unlit.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    private readonly int uvTransformLoc;
+    private readonly int unlitLoc;
+    private readonly int lightDirsLoc;
+    private readonly int lightColorsLoc;
+    private readonly int lightCountLoc;
+    private readonly int ambientLoc;
+    private readonly int viewPosLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogDensityLoc;
+    private Material material;
+
+    private LitShader(Shader shader, bool isLit)
+    {
+        Shader = shader;
+        IsLit = isLit;
+        uvTransformLoc = Raylib.GetShaderLocation(shader, "uvTransform");
+        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        lightDirsLoc = Raylib.GetShaderLocation(shader, "lightDirs");
+        lightColorsLoc = Raylib.GetShaderLocation(shader, "lightColors");
+        lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when drawing fell back to the default shader.</summary>
+    public bool IsLit { get; }
+
+    public Material Material => material;
+
+    public static LitShader Load(Logger log)
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        bool linked = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!linked)
+        {
+            log.Warning("The lit shader did not compile or link; meshes are drawn with the default shader, without light or fog.");
+            unsafe
+            {
+                shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            }
+        }
+        return new LitShader(shader, linked);
+    }
+
+    /// <summary>Scene-wide values, once a frame.</summary>
+    public void SetFrame(Vector3[] lightDirs, Vector3[] lightColors, int lightCount, Vector3 ambient, Vector3 viewPos, Vector3 fogColor, float fogDensity)
+    {
+        Raylib.SetShaderValue(Shader, lightDirsLoc, lightDirs, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorsLoc, lightColors, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightCountLoc, lightCount, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogDensityLoc, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Per-draw values: colour, picture, tiling and offset, lit or not.</summary>
+    public unsafe void SetDraw(Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector2 scale, Vector2 offset, bool unlit)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.SetShaderValue(Shader, uvTransformLoc, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    public unsafe void Dispose()
+    {
+        // The material must not free textures the texture cache owns; it frees the lit shader.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(material);
+        material = default;
+    }
+}

@@ -1,0 +1,83 @@
+namespace Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 for lit, fogged meshes: lambert from up to four directional lights, ambient, a soft
+/// specular highlight, the material colour times its texture (tiled and offset), and
+/// exponential-squared fog towards the fog colour.
+/// </summary>
+public static class LitShaderSource
+{
+    public const int MaxLights = 4;
+
+    public const string Vertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        // xy: tiling, zw: offset, in picture coordinates with v up
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            // Mesh coordinates have t down the picture; tiling and offset work with v up.
+            vec2 uv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirs[4];
+        uniform vec3 lightColors[4];
+        uniform int lightCount;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 color = base.rgb;
+            vec3 toEye = viewPos - fragPosition;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 v = normalize(toEye);
+                vec3 lit = ambient;
+                vec3 spec = vec3(0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 l = -lightDirs[i];
+                    float d = max(dot(n, l), 0.0);
+                    lit += lightColors[i] * d;
+                    if (d > 0.0)
+                    {
+                        spec += lightColors[i] * pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.18;
+                    }
+                }
+                color = base.rgb * lit + spec;
+            }
+            float f = fogDensity * length(toEye);
+            color = mix(fogColor, color, clamp(exp(-f * f), 0.0, 1.0));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+}

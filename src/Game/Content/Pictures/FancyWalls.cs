@@ -1,0 +1,162 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Back walls with a theme: a starry night, under the sea, a city at dusk, candy stripes.</summary>
+internal static class FancyWalls
+{
+    public static Texture2D Night() => Raster.Draw(512, 512, "Wall Night", (u, v) =>
+    {
+        var p = new Vector2(u, v);
+        Color c = Ink.Gradient(v / 0.85f, Ink.Hex("#0C1445"), Ink.Hex("#1D2B72"), Ink.Hex("#3D3F9A"), Ink.Hex("#6E4FAE"));
+        // A faint milky band across the sky.
+        float band = MathF.Abs(v - 0.45f + (u - 0.5f) * 0.5f);
+        float haze = (1f - Ink.Smooth(0f, 0.14f, band)) * Noise.Fractal(u * 6f, v * 6f, 4, 0, 21);
+        c = Ink.Tint(c, Ink.Hex("#9C8AE0"), haze * 0.35f);
+        c = Scenery.Stars(c, u, v, 22, 0.75f, 1f, 3);
+        c = Scenery.Stars(c, u, v, 48, 0.5f, 0.6f, 9);
+        float moon = Sdf.Subtract(Sdf.Circle(p - new Vector2(0.72f, 0.22f), 0.1f), Sdf.Circle(p - new Vector2(0.77f, 0.19f), 0.085f));
+        float glow = MathF.Pow(1f - Ink.Smooth(0.08f, 0.3f, Vector2.Distance(p, new Vector2(0.72f, 0.22f))), 2f) * 0.3f;
+        c = Ink.Over(c, Ink.Hex("#FFF2B8"), glow);
+        c = Ink.Over(c, Ink.Hex("#FFF3C4"), Ink.Cover(moon, Scenery.Pixel));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.8f, 0.035f, 5f, 0.7f), Ink.Hex("#2A2A6E"), 0.12f);
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.89f, 0.03f, 3.5f, 2.9f), Ink.Hex("#171A4A"), 0.1f);
+        return Ink.Opaque(c);
+    });
+
+    public static Texture2D Underwater() => Raster.Draw(512, 512, "Wall Underwater", (u, v) =>
+    {
+        Color c = Ink.Gradient(v, Ink.Hex("#6BE4F2"), Ink.Hex("#22A9D1"), Ink.Hex("#0E6DB0"), Ink.Hex("#0A4A8C"));
+        // Slanted beams of light from the surface.
+        float slant = u + v * 0.35f;
+        float beams = Ink.Smooth(0.55f, 0.8f, Noise.Value(slant * 9f, 0.5f, 0, 4));
+        c = Ink.Tint(c, Color.White, beams * MathF.Pow(1f - v, 1.6f) * 0.4f);
+        c = Weeds(c, u, v);
+        float sand = Scenery.Ridge(u, 0.9f, 0.02f, 4f, 1.6f);
+        c = Scenery.Land(c, v, sand, Ink.Hex("#F3D58E"), 0.25f);
+        c = Bubbles(c, u, v);
+        return Ink.Opaque(c);
+    });
+
+    private static Color Weeds(Color c, float u, float v)
+    {
+        const int count = 9;
+        float x = u * count;
+        int i = (int)MathF.Floor(x);
+        for (int k = i - 1; k <= i + 1; k++)
+        {
+            float h = 0.22f + 0.2f * Noise.Random(k, 0, 31);
+            float top = 0.93f - h;
+            if (v < top)
+            {
+                continue;
+            }
+            float along = (v - top) / h;
+            float cx = k + 0.5f + (Noise.Random(k, 1, 31) - 0.5f) * 0.6f + 0.25f * MathF.Sin(v * 26f + k * 2f) * (1f - along);
+            float width = 0.11f * MathF.Sqrt(Math.Clamp(along, 0f, 1f)) + 0.02f;
+            float d = (MathF.Abs(x - cx) - width) / count;
+            var green = Noise.Random(k, 2, 31) > 0.5f ? Ink.Hex("#35C27A") : Ink.Hex("#25A38F");
+            c = Ink.Over(c, Ink.Tint(green, Color.White, (1f - along) * 0.2f), Ink.Cover(d, Scenery.Pixel));
+        }
+        return c;
+    }
+
+    private static Color Bubbles(Color c, float u, float v)
+    {
+        const int cells = 9;
+        float x = u * cells, y = v * cells;
+        int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
+        if (Noise.Random(cx, cy, 41) > 0.45f)
+        {
+            return c;
+        }
+        float r = 0.08f + 0.16f * Noise.Random(cx, cy, 42);
+        var centre = new Vector2(cx + 0.3f + 0.4f * Noise.Random(cx, cy, 43), cy + 0.3f + 0.4f * Noise.Random(cx, cy, 44));
+        var q = new Vector2(x, y) - centre;
+        float d = q.Length() - r;
+        float aa = Scenery.Pixel * cells;
+        c = Ink.Over(c, Color.White, Ink.Cover(d, aa) * 0.12f);
+        c = Ink.Over(c, Color.White, Ink.Cover(MathF.Abs(d + 0.012f) - 0.012f, aa) * 0.7f);
+        float shine = Sdf.Circle(q - new Vector2(-0.4f, -0.4f) * r, r * 0.22f);
+        return Ink.Over(c, Color.White, Ink.Cover(shine, aa) * 0.85f);
+    }
+
+    public static Texture2D City() => Raster.Draw(512, 512, "Wall City", (u, v) =>
+    {
+        var p = new Vector2(u, v);
+        Color c = Ink.Gradient(v / 0.75f, Ink.Hex("#2C2A72"), Ink.Hex("#7B4CA6"), Ink.Hex("#F0767C"), Ink.Hex("#FFC27A"));
+        c = Scenery.Stars(c, u, v * 2.2f, 26, 0.4f, 0.5f, 17);
+        c = Scenery.Sun(c, p, new Vector2(0.32f, 0.6f), 0.12f, Ink.Hex("#FFD99E"), Ink.Hex("#FFC98A"), 0.25f);
+        c = Skyline(c, u, v, 14, 0.42f, 0.2f, Ink.Hex("#8A5A9E"), 51, false);
+        c = Skyline(c, u, v, 9, 0.58f, 0.22f, Ink.Hex("#3A2C66"), 61, true);
+        c = Scenery.Land(c, v, 0.93f, Ink.Hex("#231C45"), 0f);
+        return Ink.Opaque(c);
+    });
+
+    private static Color Skyline(Color c, float u, float v, int count, float tallest, float spread, Color wall, int seed, bool windows)
+    {
+        float x = u * count;
+        int i = (int)MathF.Floor(x);
+        float local = x - i;
+        float margin = 0.04f + 0.12f * Noise.Random(i, 0, seed);
+        if (local < margin || local > 1f - margin * 0.5f)
+        {
+            return c;
+        }
+        float roof = tallest + spread * Noise.Random(i, 1, seed);
+        float edge = MathF.Min(local - margin, 1f - margin * 0.5f - local) / count;
+        float cover = Ink.Cover(MathF.Max(roof - v, -edge), Scenery.Pixel);
+        if (cover <= 0f)
+        {
+            return c;
+        }
+        var body = Ink.Tint(wall, Color.White, (1f - Ink.Smooth(0f, 0.02f, v - roof)) * 0.15f);
+        if (windows && v > roof + 0.02f)
+        {
+            float wx = (local - margin) * count * 512f / 12f;
+            float wy = (v - roof - 0.02f) * 512f / 16f;
+            int gx = (int)wx, gy = (int)wy;
+            float fx = wx - gx, fy = wy - gy;
+            if (fx > 0.3f && fx < 0.85f && fy > 0.25f && fy < 0.8f)
+            {
+                bool lit = Noise.Random(gx + i * 17, gy, seed + 5) < 0.45f;
+                body = lit ? Ink.Hex("#FFD874") : Ink.Tint(wall, Color.White, 0.1f);
+            }
+        }
+        return Ink.Over(c, body, cover);
+    }
+
+    public static Texture2D Candy() => Raster.Draw(512, 512, "Wall Candy", (u, v) =>
+    {
+        float s = (u + v) * 8f;
+        float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - 0.25f;
+        Color c = Color.Lerp(Ink.Hex("#FFD3E6"), Ink.Hex("#FF9CC8"), Ink.Cover(stripe, Scenery.Pixel * 8f * 1.41f));
+        // Lollipops on a staggered grid.
+        const float cell = 0.25f;
+        float row = MathF.Floor(v / cell);
+        float shift = row % 2 == 0 ? 0f : cell * 0.5f;
+        float col = MathF.Floor((u + shift) / cell);
+        var centre = new Vector2(col * cell + cell * 0.5f - shift, row * cell + cell * 0.5f);
+        var q = new Vector2(u, v) - centre;
+        float r = cell * 0.34f;
+        float d = q.Length() - r;
+        c = Ink.Over(c, new Color(0.55f, 0.2f, 0.4f), (1f - Ink.Smooth(-0.01f, 0.02f, Sdf.Circle(q - new Vector2(0.006f, 0.01f), r))) * 0.25f);
+        int pick = ((int)col + 3 * (int)row + 16) % 4;
+        var tone = pick switch
+        {
+            0 => Ink.Hex("#6FDCC2"),
+            1 => Ink.Hex("#FFDB5C"),
+            2 => Ink.Hex("#B99BFF"),
+            _ => Ink.Hex("#7FCBFF"),
+        };
+        float angle = MathF.Atan2(q.Y, q.X) / (2f * MathF.PI);
+        float swirl = angle * 3f + q.Length() / r * 1.6f;
+        float arm = MathF.Abs(swirl - MathF.Floor(swirl) - 0.5f) - 0.22f;
+        var sweet = Color.Lerp(Color.White, tone, Ink.Cover(arm, 0.02f));
+        c = Ink.Over(c, Color.White, Ink.Cover(d - 0.008f, Scenery.Pixel));
+        c = Ink.Over(c, sweet, Ink.Cover(d, Scenery.Pixel));
+        float shine = Sdf.Ellipse(Sdf.Rotate(q - new Vector2(-0.35f, -0.4f) * r, 0.7f), new Vector2(r * 0.35f, r * 0.15f));
+        return Ink.Opaque(Ink.Over(c, Color.White, Ink.Cover(shine, Scenery.Pixel * 3f) * 0.6f));
+    });
+}

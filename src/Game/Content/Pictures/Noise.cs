@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Deterministic hash and value noise. The 2D forms repeat every <c>period</c> lattice cells,
+/// which is what makes the surface textures tile.</summary>
+internal static class Noise
+{
+    public static uint Hash(int x, int y, int seed)
+    {
+        uint h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)seed * 0xCB1AB31Fu;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        h *= 0x297A2D39u;
+        h ^= h >> 15;
+        return h;
+    }
+
+    public static uint Hash(int x, int y, int z, int seed) => Hash(x, y ^ (int)Hash(z, seed, 7), seed);
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public static float Random(int x, int y, int seed) => (Hash(x, y, seed) >> 8) * (1f / 16777216f);
+
+    public static float Random(int x, int y, int z, int seed) => (Hash(x, y, z, seed) >> 8) * (1f / 16777216f);
+
+    /// <summary>Smooth value noise in [0, 1], repeating every <paramref name="period"/> cells (0: never).</summary>
+    public static float Value(float x, float y, int period, int seed) => Value(x, y, period, period, seed);
+
+    /// <summary>Value noise repeating every <paramref name="periodX"/> cells across and <paramref name="periodY"/> down.</summary>
+    public static float Value(float x, float y, int periodX, int periodY, int seed)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        int x1 = x0 + 1, y1 = y0 + 1;
+        if (periodX > 0)
+        {
+            x0 = Wrap(x0, periodX);
+            x1 = Wrap(x1, periodX);
+        }
+        if (periodY > 0)
+        {
+            y0 = Wrap(y0, periodY);
+            y1 = Wrap(y1, periodY);
+        }
+        float a = Random(x0, y0, seed), b = Random(x1, y0, seed);
+        float c = Random(x0, y1, seed), d = Random(x1, y1, seed);
+        return Lerp(Lerp(a, b, fx), Lerp(c, d, fx), fy);
+    }
+
+    /// <summary>Fractal value noise in about [0, 1]; the period doubles with each octave.</summary>
+    public static float Fractal(float x, float y, int octaves, int period, int seed) =>
+        Fractal(x, y, octaves, period, period, seed);
+
+    public static float Fractal(float x, float y, int octaves, int periodX, int periodY, int seed)
+    {
+        float sum = 0f, amp = 0.5f, norm = 0f;
+        for (int o = 0; o < octaves; o++)
+        {
+            sum += Value(x, y, periodX, periodY, seed + o * 31) * amp;
+            norm += amp;
+            amp *= 0.5f;
+            x *= 2f;
+            y *= 2f;
+            periodX *= 2;
+            periodY *= 2;
+        }
+        return sum / norm;
+    }
+
+    public static float Value(Vector3 p, int seed)
+    {
+        int x0 = (int)MathF.Floor(p.X), y0 = (int)MathF.Floor(p.Y), z0 = (int)MathF.Floor(p.Z);
+        float fx = S(p.X - x0), fy = S(p.Y - y0), fz = S(p.Z - z0);
+        float Corner(int dx, int dy, int dz) => Random(x0 + dx, y0 + dy, z0 + dz, seed);
+        float a = Lerp(Lerp(Corner(0, 0, 0), Corner(1, 0, 0), fx), Lerp(Corner(0, 1, 0), Corner(1, 1, 0), fx), fy);
+        float b = Lerp(Lerp(Corner(0, 0, 1), Corner(1, 0, 1), fx), Lerp(Corner(0, 1, 1), Corner(1, 1, 1), fx), fy);
+        return Lerp(a, b, fz);
+    }
+
+    public static float Fractal(Vector3 p, int octaves, int seed)
+    {
+        float sum = 0f, amp = 0.5f, norm = 0f;
+        for (int o = 0; o < octaves; o++)
+        {
+            sum += Value(p, seed + o * 31) * amp;
+            norm += amp;
+            amp *= 0.5f;
+            p *= 2.03f;
+        }
+        return sum / norm;
+    }
+
+    /// <summary>Cellular noise in 2D: distances to the nearest and second nearest feature point and the
+    /// nearest cell's random id, repeating every <paramref name="period"/> cells.</summary>
+    public static (float F1, float F2, float Id) Cells(float x, float y, int period, int seed)
+    {
+        int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
+        float f1 = float.MaxValue, f2 = float.MaxValue, id = 0f;
+        for (int j = -1; j <= 1; j++)
+        {
+            for (int i = -1; i <= 1; i++)
+            {
+                int gx = cx + i, gy = cy + j;
+                int hx = period > 0 ? Wrap(gx, period) : gx, hy = period > 0 ? Wrap(gy, period) : gy;
+                float px = gx + 0.15f + 0.7f * Random(hx, hy, seed);
+                float py = gy + 0.15f + 0.7f * Random(hx, hy, seed + 1);
+                float d = MathF.Sqrt((px - x) * (px - x) + (py - y) * (py - y));
+                if (d < f1)
+                {
+                    f2 = f1;
+                    f1 = d;
+                    id = Random(hx, hy, seed + 2);
+                }
+                else if (d < f2)
+                {
+                    f2 = d;
+                }
+            }
+        }
+        return (f1, f2, id);
+    }
+
+    /// <summary>Cellular noise in 3D, for patterns laid on a sphere.</summary>
+    public static (float F1, float F2, float Id) Cells(Vector3 p, int seed)
+    {
+        int cx = (int)MathF.Floor(p.X), cy = (int)MathF.Floor(p.Y), cz = (int)MathF.Floor(p.Z);
+        float f1 = float.MaxValue, f2 = float.MaxValue, id = 0f;
+        for (int k = -1; k <= 1; k++)
+        {
+            for (int j = -1; j <= 1; j++)
+            {
+                for (int i = -1; i <= 1; i++)
+                {
+                    int gx = cx + i, gy = cy + j, gz = cz + k;
+                    var q = new Vector3(
+                        gx + 0.15f + 0.7f * Random(gx, gy, gz, seed),
+                        gy + 0.15f + 0.7f * Random(gx, gy, gz, seed + 1),
+                        gz + 0.15f + 0.7f * Random(gx, gy, gz, seed + 2));
+                    float d = Vector3.Distance(p, q);
+                    if (d < f1)
+                    {
+                        f2 = f1;
+                        f1 = d;
+                        id = Random(gx, gy, gz, seed + 3);
+                    }
+                    else if (d < f2)
+                    {
+                        f2 = d;
+                    }
+                }
+            }
+        }
+        return (f1, f2, id);
+    }
+
+    private static int Wrap(int i, int period) => ((i % period) + period) % period;
+
+    private static float S(float t) => t * t * (3f - 2f * t);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

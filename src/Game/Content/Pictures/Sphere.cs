@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Geometry for textures wrapped round a ball: u runs once round the equator, v from the top
+/// pole to the bottom one. Patterns are drawn on the unit direction so they meet at the seam and do
+/// not pinch at the poles.</summary>
+internal static class Sphere
+{
+    /// <summary>Rough size of one texel of a 256x128 skin, in radians on the ball.</summary>
+    public const float Texel = 0.03f;
+
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<int, Vector3[]> Spreads = new();
+
+    public static Vector3 Direction(float u, float v)
+    {
+        float phi = u * 2f * MathF.PI, theta = v * MathF.PI;
+        float s = MathF.Sin(theta);
+        return new Vector3(s * MathF.Cos(phi), MathF.Cos(theta), s * MathF.Sin(phi));
+    }
+
+    /// <summary>Angle between two unit directions.</summary>
+    public static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
+
+    /// <summary><paramref name="count"/> points spread evenly over the ball (a golden-angle spiral).</summary>
+    public static Vector3[] Spread(int count)
+    {
+        lock (Gate)
+        {
+            if (Spreads.TryGetValue(count, out var cached))
+            {
+                return cached;
+            }
+            var points = new Vector3[count];
+            float golden = MathF.PI * (3f - MathF.Sqrt(5f));
+            for (int i = 0; i < count; i++)
+            {
+                float y = 1f - 2f * (i + 0.5f) / count;
+                float r = MathF.Sqrt(1f - y * y);
+                points[i] = new Vector3(r * MathF.Cos(golden * i), y, r * MathF.Sin(golden * i));
+            }
+            Spreads[count] = points;
+            return points;
+        }
+    }
+
+    /// <summary>The index of the point nearest to <paramref name="n"/> and the angle to it.</summary>
+    public static (int Index, float Angle) Nearest(Vector3 n, Vector3[] points)
+    {
+        int best = 0;
+        float bestDot = -2f;
+        for (int i = 0; i < points.Length; i++)
+        {
+            float d = Vector3.Dot(n, points[i]);
+            if (d > bestDot)
+            {
+                bestDot = d;
+                best = i;
+            }
+        }
+        return (best, MathF.Acos(Math.Clamp(bestDot, -1f, 1f)));
+    }
+
+    /// <summary>Where <paramref name="n"/> falls on a flat decal centred on <paramref name="centre"/>, in
+    /// radians, x east and y down (south), so 2D shapes can be drawn upright on the ball.</summary>
+    public static Vector2 Decal(Vector3 n, Vector3 centre)
+    {
+        var east = Vector3.Cross(Vector3.UnitY, centre);
+        east = east.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(east);
+        var north = Vector3.Cross(centre, east);
+        float k = MathF.Max(Vector3.Dot(n, centre), 1e-3f);
+        return new Vector2(Vector3.Dot(n, east), -Vector3.Dot(n, north)) / k;
+    }
+}

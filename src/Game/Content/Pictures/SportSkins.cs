@@ -1,0 +1,173 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Ball skins 10 to 17: stars, sports balls, fruit and animals.</summary>
+internal static class SportSkins
+{
+    private const float Aa = Sphere.Texel;
+    private static readonly Vector3[] Seam = TennisSeam(240);
+    private static readonly Vector3[] Pentagons = Normalised(IcosahedronCorners());
+    private static readonly Vector3[] Hexagons = Normalised(DodecahedronCorners());
+
+    public static Color Stars(Vector3 n)
+    {
+        var points = Sphere.Spread(22);
+        var (i, angle) = Sphere.Nearest(n, points);
+        var c = Color.Lerp(Ink.Hex("#1F2A6B"), Ink.Hex("#34459A"), 0.5f + 0.5f * n.Y);
+        if (angle > 0.35f)
+        {
+            return c;
+        }
+        float d = Sdf.Star(Sphere.Decal(n, points[i]), 0.28f, 0.45f) - 0.02f;
+        return Color.Lerp(c, Ink.Hex("#FFD93B"), Ink.Cover(d, Aa));
+    }
+
+    public static Color Tennis(Vector3 n)
+    {
+        float fuzz = Noise.Fractal(n * 18f, 2, 81) - 0.5f;
+        var c = Ink.Shade(Ink.Hex("#D7EE3A"), 1f + fuzz * 0.12f);
+        float best = float.MaxValue;
+        foreach (var s in Seam)
+        {
+            best = MathF.Min(best, Vector3.DistanceSquared(n, s));
+        }
+        float d = MathF.Sqrt(best) - 0.045f;
+        return Color.Lerp(c, Ink.Hex("#FBFBF2"), Ink.Cover(d, Aa));
+    }
+
+    public static Color Basket(Vector3 n)
+    {
+        float fine = Noise.Value(n * 60f, 83);
+        var c = Ink.Shade(Ink.Hex("#F5822A"), 0.95f + fine * 0.1f);
+        float line = MathF.Min(MathF.Min(MathF.Abs(n.Y), MathF.Abs(n.Z)), MathF.Abs(MathF.Abs(n.X) - 0.7f)) - 0.025f;
+        return Color.Lerp(c, Ink.Hex("#2A1A12"), Ink.Cover(line, Aa));
+    }
+
+    public static Color Football(Vector3 n)
+    {
+        // Pentagons are smaller than hexagons, so they bid a little less for each point.
+        float best = -2f, second = -2f;
+        bool pentagon = false;
+        foreach (var p in Pentagons)
+        {
+            float d = Vector3.Dot(n, p) - 0.06f;
+            if (d > best) { second = best; best = d; pentagon = true; }
+            else if (d > second) { second = d; }
+        }
+        foreach (var h in Hexagons)
+        {
+            float d = Vector3.Dot(n, h);
+            if (d > best) { second = best; best = d; pentagon = false; }
+            else if (d > second) { second = d; }
+        }
+        var c = pentagon ? Ink.Hex("#1C1C28") : Color.White;
+        return Color.Lerp(Ink.Hex("#7A7A8A"), c, Ink.Smooth(0.004f, 0.014f, best - second));
+    }
+
+    public static Color Melon(Vector3 n)
+    {
+        float phi = MathF.Atan2(n.Z, n.X);
+        float wobble = MathF.Sin(n.Y * 9f + phi * 3f) * 0.12f + (Noise.Fractal(n * 5f, 3, 91) - 0.5f) * 0.5f;
+        float s = phi / (2f * MathF.PI) * 10f + wobble;
+        float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - 0.2f;
+        float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y));
+        var c = Color.Lerp(Ink.Hex("#8BD66A"), Ink.Hex("#2E8B3A"), Ink.Cover(stripe, 0.04f + 0.3f * (1f - sinTheta)));
+        return Color.Lerp(c, Ink.Hex("#5DB44F"), 1f - Ink.Smooth(0.1f, 0.3f, sinTheta));
+    }
+
+    public static Color Rainbow(Vector3 n)
+    {
+        float t = (1f - n.Y) * 0.5f * 7f;
+        int i = Math.Clamp((int)t, 0, 6);
+        var c = i switch
+        {
+            0 => Ink.Hex("#FF4B4B"),
+            1 => Ink.Hex("#FF9A2E"),
+            2 => Ink.Hex("#FFD93B"),
+            3 => Ink.Hex("#4CD45F"),
+            4 => Ink.Hex("#38B6FF"),
+            5 => Ink.Hex("#5A6CFF"),
+            _ => Ink.Hex("#B45CFF"),
+        };
+        float edge = MathF.Min(t - i, i + 1 - t);
+        return Ink.Shade(c, 0.9f + 0.1f * Ink.Smooth(0f, 0.15f, edge));
+    }
+
+    public static Color Ladybug(Vector3 n)
+    {
+        var c = Ink.Hex("#F0332E");
+        var (_, angle) = Sphere.Nearest(n, Sphere.Spread(14));
+        c = Color.Lerp(c, Ink.Hex("#1A1418"), Ink.Cover(angle - 0.24f, Aa));
+        float line = MathF.Abs(n.X) - 0.03f;
+        return Color.Lerp(c, Ink.Hex("#1A1418"), Ink.Cover(line, Aa));
+    }
+
+    public static Color Tiger(Vector3 n)
+    {
+        float phi = MathF.Atan2(n.Z, n.X);
+        float warp = (Noise.Fractal(n * 3f, 4, 101) - 0.5f) * 2.2f;
+        float s = phi / (2f * MathF.PI) * 9f + warp + n.Y * 0.6f;
+        float width = 0.1f + 0.12f * Noise.Fractal(n * 2f, 2, 102);
+        float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - width;
+        var coat = Color.Lerp(Ink.Hex("#FFB347"), Ink.Hex("#FF8A1F"), 0.5f + 0.5f * n.Y);
+        coat = Color.Lerp(coat, Ink.Hex("#FFF1DC"), Ink.Smooth(-0.6f, -0.85f, n.Y));
+        return Color.Lerp(coat, Ink.Hex("#2A1A12"), Ink.Cover(stripe, 0.05f));
+    }
+
+    private static Vector3[] TennisSeam(int count)
+    {
+        // A classic closed curve of a tennis ball, with a + b = 1.
+        const float a = 0.65f, b = 0.35f;
+        var points = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            float t = i * 2f * MathF.PI / count;
+            var p = new Vector3(
+                a * MathF.Cos(t) + b * MathF.Cos(3f * t),
+                2f * MathF.Sqrt(a * b) * MathF.Sin(2f * t),
+                a * MathF.Sin(t) - b * MathF.Sin(3f * t));
+            points[i] = Vector3.Normalize(p);
+        }
+        return points;
+    }
+
+    private static Vector3[] IcosahedronCorners()
+    {
+        float g = (1f + MathF.Sqrt(5f)) / 2f;
+        var list = new List<Vector3>();
+        foreach (float s1 in new[] { -1f, 1f })
+        {
+            foreach (float s2 in new[] { -1f, 1f })
+            {
+                list.Add(new Vector3(0f, s1, s2 * g));
+                list.Add(new Vector3(s1, s2 * g, 0f));
+                list.Add(new Vector3(s2 * g, 0f, s1));
+            }
+        }
+        return list.ToArray();
+    }
+
+    private static Vector3[] DodecahedronCorners()
+    {
+        float g = (1f + MathF.Sqrt(5f)) / 2f, ig = 1f / g;
+        var list = new List<Vector3>();
+        foreach (float x in new[] { -1f, 1f })
+        {
+            foreach (float y in new[] { -1f, 1f })
+            {
+                foreach (float z in new[] { -1f, 1f })
+                {
+                    list.Add(new Vector3(x, y, z));
+                }
+                list.Add(new Vector3(0f, x * ig, y * g));
+                list.Add(new Vector3(x * ig, y * g, 0f));
+                list.Add(new Vector3(x * g, 0f, y * ig));
+            }
+        }
+        return list.ToArray();
+    }
+
+    private static Vector3[] Normalised(Vector3[] points) => points.Select(Vector3.Normalize).ToArray();
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Game.Content.Pictures;
+
+/// <summary>Tileable 256x256 surfaces for blocks, tables and floors. They are light and nearly neutral:
+/// materials tint them, so the pictures bring the grain and the tint brings the colour.</summary>
+internal static class SurfacePictures
+{
+    private const int Size = 256;
+    private const float Px = 1f / Size;
+
+    public static Texture2D Wood() => Raster.Draw(Size, Size, "Wood", (u, v) =>
+    {
+        // Four planks, each with its own shade and one butt joint.
+        const int planks = 4;
+        float pv = v * planks;
+        int plank = (int)MathF.Floor(pv);
+        float across = pv - plank;
+        float joint = Noise.Random(plank, 0, 201);
+        float alongU = u - joint;
+        alongU -= MathF.Floor(alongU);
+        float warp = Noise.Fractal(u * 4f, v * 4f, 4, 4, 4, 202);
+        float rings = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * (v * 24f + warp * 2.5f));
+        float streak = Noise.Fractal(u * 2f, v * 64f, 3, 2, 64, 203);
+        var light = new Color(0.97f, 0.91f, 0.82f);
+        var dark = new Color(0.8f, 0.69f, 0.57f);
+        var c = Color.Lerp(light, dark, rings * 0.55f + streak * 0.45f);
+        c = Ink.Shade(c, 0.92f + 0.12f * Noise.Random(plank, 1, 201));
+        float seam = MathF.Min(across, 1f - across) * Size / planks;
+        float end = MathF.Min(alongU, 1f - alongU) * Size;
+        float gap = MathF.Min(seam, end);
+        c = Ink.Shade(c, 0.62f + 0.38f * Ink.Smooth(0.5f, 2.2f, gap));
+        return Ink.Opaque(c);
+    });
+
+    public static Texture2D Stone() => Raster.Draw(Size, Size, "Stone", (u, v) =>
+    {
+        const int cells = 5;
+        var (f1, f2, id) = Noise.Cells(u * cells, v * cells, cells, 211);
+        float edge = f2 - f1;
+        float speck = Noise.Fractal(u * 16f, v * 16f, 3, 16, 212);
+        float tone = 0.8f + 0.14f * id + 0.1f * (speck - 0.5f);
+        // Rounded stones: a touch brighter towards their middles.
+        tone += 0.06f * Ink.Smooth(0f, 0.35f, edge);
+        var c = new Color(tone, tone * 0.99f, tone * 0.97f);
+        float mortar = Ink.Smooth(0.04f, 0.09f, edge);
+        c = Color.Lerp(new Color(0.55f, 0.53f, 0.52f), c, mortar);
+        return Ink.Opaque(c);
+    });
+
+    public static Texture2D Metal() => Raster.Draw(Size, Size, "Metal", (u, v) =>
+    {
+        float brush = Noise.Fractal(u * 4f, v * 96f, 3, 4, 96, 221);
+        float tone = 0.82f + 0.12f * brush + 0.05f * (1f - v);
+        var c = new Color(tone, tone, tone * 1.02f);
+        // A plate with a bevelled border and a rivet in each corner.
+        var p = new Vector2(u, v) * Size;
+        float toEdge = MathF.Min(MathF.Min(p.X, Size - p.X), MathF.Min(p.Y, Size - p.Y));
+        if (toEdge < 6f)
+        {
+            bool lit = p.X + p.Y < Size && MathF.Min(p.X, p.Y) <= MathF.Min(Size - p.X, Size - p.Y);
+            c = Ink.Shade(c, lit ? 1.12f : 0.78f);
+        }
+        c = Ink.Shade(c, 0.7f + 0.3f * Ink.Smooth(0f, 1.5f, toEdge));
+        var corner = new Vector2(p.X < Size / 2f ? 20f : Size - 20f, p.Y < Size / 2f ? 20f : Size - 20f);
+        var q = p - corner;
+        float rivet = q.Length() - 7f;
+        float shade = 1.05f - 0.35f * Math.Clamp((q.X + q.Y) / 10f, -1f, 1f);
+        c = Color.Lerp(c, Ink.Shade(c, 0.65f), Ink.Cover(rivet - 1.5f, 1f));
+        c = Color.Lerp(c, Ink.Shade(new Color(0.9f, 0.9f, 0.92f), shade), Ink.Cover(rivet, 1f));
+        return Ink.Opaque(c);
+    });
+
+    public static Texture2D Glass() => Raster.Draw(Size, Size, "Glass", (u, v) =>
+    {
+        var c = new Color(0.86f, 0.95f, 1f, 0.5f);
+        float s = (u + v) * 2f;
+        float f = s - MathF.Floor(s);
+        float streak = MathF.Max(1f - MathF.Abs(f - 0.3f) / 0.06f, 0f) + 0.6f * MathF.Max(1f - MathF.Abs(f - 0.42f) / 0.025f, 0f);
+        c = Color.Lerp(c, new Color(1f, 1f, 1f, 0.85f), Math.Clamp(streak, 0f, 1f));
+        float toEdge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v)) * Size;
+        c = Color.Lerp(new Color(0.95f, 1f, 1f, 0.9f), c, Ink.Smooth(2f, 7f, toEdge));
+        return c;
+    });
+
+    public static Texture2D Checker() => Raster.Draw(Size, Size, "Checker", (u, v) =>
+    {
+        const int cells = 8;
+        float x = u * cells, y = v * cells;
+        float sx = MathF.Sin(x * MathF.PI), sy = MathF.Sin(y * MathF.PI);
+        // sin changes sign at each cell border: their product picks the colour, smoothed over a pixel or so.
+        float k = Ink.Smooth(-0.04f, 0.04f, sx * sy);
+        float grain = Noise.Fractal(u * 8f, v * 8f, 3, 8, 231);
+        float tone = 0.8f + 0.16f * k + 0.04f * (grain - 0.5f);
+        return new Color(tone, tone, tone);
+    });
+
+    public static Texture2D Grid() => Raster.Draw(Size, Size, "Grid", (u, v) =>
+    {
+        var p = new Vector2(u, v) * Size;
+        float grain = Noise.Fractal(u * 8f, v * 8f, 3, 8, 241);
+        float tone = 0.94f + 0.04f * (grain - 0.5f);
+        float minorX = MathF.Abs(MathF.IEEERemainder(p.X, 32f)), minorY = MathF.Abs(MathF.IEEERemainder(p.Y, 32f));
+        float minor = MathF.Min(minorX, minorY);
+        float major = MathF.Min(MathF.Min(p.X, Size - p.X), MathF.Min(p.Y, Size - p.Y));
+        tone = MathF.Min(tone, 0.76f + 0.2f * Ink.Smooth(0.4f, 1.4f, minor));
+        tone = MathF.Min(tone, 0.62f + 0.34f * Ink.Smooth(1f, 2.2f, major));
+        _ = Px;
+        return new Color(tone, tone, tone * 1.01f);
+    });
+}

@@ -1,0 +1,69 @@
+using Game.Content;
+
+namespace Game.Tests.Content;
+
+public class LevelLibraryTests
+{
+    private const string Table = """{"at": [0, 0], "size": [6, 3]}""";
+    private const string Block = """{"at": [0, 0, 0], "size": [1, 1, 1]}""";
+    private const string Chest = """{"at": [0, 0, 0], "size": [1, 1, 1], "kind": "chest"}""";
+
+    private static string Level(string env = "pinkEnvi", string firstSet = $$"""{"balls": 3, "tables": [{{Table}}], "blocks": [{{Block}}]}""",
+        string lastSet = $$"""{"balls": 1, "tables": [{{Table}}], "blocks": [{{Chest}}]}""") =>
+        $$"""{"environment": "{{env}}", "backWall": 0, "sets": [{{firstSet}}, {{lastSet}}]}""";
+
+    [Fact]
+    public void ShippedLevelsAreValidAndEndWithAChestSet()
+    {
+        var levels = LevelLibrary.Shipped;
+        Assert.True(levels.Count >= 3);
+        Assert.All(levels, l => Assert.Contains(l.Sets[^1].Blocks, b => b.Kind == "chest"));
+    }
+
+    [Fact]
+    public void AMinimalLevelParses()
+    {
+        var level = LevelLibrary.Parse("min.json", Level());
+        Assert.Equal(2, level.Sets.Count);
+        Assert.Equal(Game.Gameplay.environmentEnum.pinkEnvi, LevelLibrary.EnvironmentOf(level));
+    }
+
+    [Theory]
+    [InlineData("{ not json", "not valid level data")]
+    [InlineData("null", "empty")]
+    [InlineData("""{"environment": "purple", "sets": []}""", "unknown environment 'purple'")]
+    [InlineData("""{"environment": "3", "sets": []}""", "unknown environment '3'")]
+    [InlineData("""{"environment": "red", "sets": [], "colour": 1}""", "not valid level data")]
+    [InlineData("""{"environment": "red", "backWall": -4, "sets": []}""", "backWall -4")]
+    [InlineData("""{"environment": "red", "sets": []}""", "at least one set")]
+    public void MalformedFilesAreRefusedWithTheirNameAndFault(string text, string fault)
+    {
+        var ex = Assert.Throws<LevelFormatException>(() => LevelLibrary.Parse("bad.json", text));
+        Assert.Equal("bad.json", ex.File);
+        Assert.Contains(fault, ex.Message);
+        Assert.StartsWith("Level file 'bad.json'", ex.Message);
+    }
+
+    [Theory]
+    [InlineData("""{"balls": 0, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1]}]}""", "ball budget of 0")]
+    [InlineData("""{"balls": 2, "tables": [], "blocks": []}""", "no table")]
+    [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, -3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1]}]}""", "positive size")]
+    [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"table": 2, "at": [0,0,0], "size": [1,1,1]}]}""", "stands on table 2")]
+    [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "shape": "torus"}]}""", "unknown shape 'torus'")]
+    [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "color": "red"}]}""", "not #RRGGBB")]
+    [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "kind": "chest"}]}""", "chests belong in the last set")]
+    public void InconsistentSetsAreRefused(string firstSet, string fault)
+    {
+        var ex = Assert.Throws<LevelFormatException>(() => LevelLibrary.Parse("l.json", Level(firstSet: firstSet)));
+        Assert.Contains("set 1", ex.Message);
+        Assert.Contains(fault, ex.Message);
+    }
+
+    [Fact]
+    public void ALevelThatCouldNeverBeWonIsRefused()
+    {
+        var ex = Assert.Throws<LevelFormatException>(() => LevelLibrary.Parse("l.json",
+            Level(lastSet: $$"""{"balls": 1, "tables": [{{Table}}], "blocks": [{{Block}}]}""")));
+        Assert.Contains("no chest", ex.Message);
+    }
+}

@@ -1,0 +1,32 @@
+using Platform.Hosting;
+using Platform.Scenes;
+
+namespace Platform.Tests.Tweening;
+
+/// <summary>An engine on an empty scene with quarter-second frames, so tween times land on frames exactly.</summary>
+public abstract class TweenTestHost : IDisposable
+{
+    protected TweenTestHost(float frameTime = 0.25f, bool rethrow = true)
+    {
+        Host = new HeadlessHost(new EngineOptions
+        {
+            BuildList = new[] { new SceneDefinition("Test", _ => { }) },
+            RethrowComponentErrors = rethrow,
+            ConsoleLog = false,
+        }, frameTime);
+        Host.Start("Test");
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected Engine Engine => Host.Engine;
+
+    protected static SceneObject Make(string name = "Box", SceneObject? parent = null, bool ui = false) =>
+        new(name, parent, ui);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
