@@ -20,6 +20,8 @@ public sealed class LitShader : IDisposable
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
     private Material material;
+    private Vector4? lastUv;
+    private int? lastUnlit;
 
     private LitShader(Shader shader, bool isLit)
     {
@@ -70,6 +72,8 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogDensityLoc, fogDensity, ShaderUniformDataType.Float);
+        lastUv = null;
+        lastUnlit = null;
     }
 
     /// <summary>Per-draw values: colour, picture, tiling and offset, lit or not.</summary>
@@ -77,8 +81,19 @@ public sealed class LitShader : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.SetShaderValue(Shader, uvTransformLoc, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        // Most draws share these; each uniform call costs a driver round trip.
+        var uv = new Vector4(scale, offset.X, offset.Y);
+        if (uv != lastUv)
+        {
+            Raylib.SetShaderValue(Shader, uvTransformLoc, uv, ShaderUniformDataType.Vec4);
+            lastUv = uv;
+        }
+        int flag = unlit ? 1 : 0;
+        if (flag != lastUnlit)
+        {
+            Raylib.SetShaderValue(Shader, unlitLoc, flag, ShaderUniformDataType.Int);
+            lastUnlit = flag;
+        }
     }
 
     public unsafe void Dispose()

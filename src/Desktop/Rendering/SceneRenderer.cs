@@ -106,6 +106,8 @@ public sealed class SceneRenderer : IDisposable
                 (m.Color.A < 0.999f ? seeThrough : opaque).Add(item);
             }
         }
+        // Near to far, so hidden fragments fail the depth test before they are shaded.
+        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 

@@ -36,7 +36,8 @@ public static class Synth
         var high = new OnePoleFilter();
 
         bool vibrato = tone.VibratoHz > 0f && tone.VibratoDepth != 0f;
-        float vibratoOctaves = tone.VibratoDepth / 12f;
+        // 2^(depth/12 * sin) written as exp, which is much cheaper per sample than a power.
+        float vibratoLn = tone.VibratoDepth / 12f * MathF.Log(2f);
         float volume = Math.Clamp(tone.Volume, 0f, 1f);
 
         for (int i = 0; i < count; i++)
@@ -45,7 +46,7 @@ public static class Synth
             double f = frequency;
             if (vibrato)
             {
-                f *= Math.Pow(2.0, vibratoOctaves * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
+                f *= MathF.Exp(vibratoLn * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
             }
             float x = osc.Next((float)(f / sampleRate));
             if (i < sweepSamples)

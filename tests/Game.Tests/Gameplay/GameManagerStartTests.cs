@@ -19,7 +19,7 @@ public class GameManagerStartTests
         Assert.Same(LevelDetails.Instance, gm.allLevels[0].GetComponent<LevelDetails>());
         Assert.Equal("LEVEL 1", gm.levelNumberText!.Value);
         Assert.All(gm.keys, k => Assert.False(Active(k)));
-        Assert.True(Active(gm.handHelp) && Active(gm.ballCountHelp));
+        Assert.True(gm.handHelp!.ActiveSelf && gm.ballCountHelp!.ActiveSelf);
         Assert.True(gm.isShowingGameMenu);
         Assert.True(Active(gm.gameMenu));
         Assert.False(Active(gm.playArea));
@@ -32,8 +32,8 @@ public class GameManagerStartTests
         using var host = StartPlay(("keyCollected", 2), ("playAreaHandHelp", 1));
         var gm = GameManager.Instance!;
         Assert.Equal(new[] { true, true, false }, gm.keys.Select(k => k.ActiveSelf));
-        Assert.False(Active(gm.handHelp));
-        Assert.False(Active(gm.ballCountHelp));
+        Assert.False(gm.handHelp!.ActiveSelf);
+        Assert.False(gm.ballCountHelp!.ActiveSelf);
         Assert.Contains("keycollected : 2", host.Engine.Log.Lines);
     }
 
@@ -137,6 +137,10 @@ public class GameManagerStartTests
                 level.levelBgIndex = bg;
                 RenderSettings.FogDensity = 0.5f;
                 var sceneLight = gm.directionLight!.Color;
+                foreach (var set in EnvironmentController.Instance!.enviSetOf)
+                {
+                    set.SetActive(false);
+                }
                 gm.SetEnvironment();
                 var (fog, density) = GameManager.EnvironmentLooks[e];
                 Assert.Equal(fog, RenderSettings.FogColor);

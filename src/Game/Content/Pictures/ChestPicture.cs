@@ -6,10 +6,10 @@ namespace Game.Content.Pictures;
 /// <summary>A closed treasure chest: wooden body and domed lid, gold bands and a lock plate.</summary>
 internal static class ChestPicture
 {
-    private static readonly Color Wood = Ink.Hex("#C0703A");
-    private static readonly Color WoodDark = Ink.Hex("#5C2C14");
-    private static readonly Color Gold = Ink.Hex("#FFC93C");
-    private static readonly Color GoldRim = Ink.Hex("#9A5A10");
+    private static readonly Color Wood = Ink.Rgb(0xC0703A);
+    private static readonly Color WoodDark = Ink.Rgb(0x5C2C14);
+    private static readonly Color Gold = Ink.Rgb(0xFFC93C);
+    private static readonly Color GoldRim = Ink.Rgb(0x9A5A10);
 
     private static float Body(Vector2 p) => Sdf.Box(p - new Vector2(0f, 0.36f), new Vector2(0.8f, 0.4f), 0.08f);
 
@@ -50,8 +50,8 @@ internal static class ChestPicture
         var gold = new ShapeStyle(Gold, GoldRim, 0.035f, 0.07f, 0.6f);
         c = Shape.Paint(c, Bands, p, aa, gold);
         c = Shape.Paint(c, Seam, p, aa, gold);
-        c = Shape.Paint(c, Plate, p, aa, gold with { Fill = Ink.Hex("#FFD65A") });
-        c = Ink.Over(c, Ink.Hex("#3B1E0C"), Ink.Cover(Keyhole(p), aa));
+        c = Shape.Paint(c, Plate, p, aa, gold with { Fill = Ink.Rgb(0xFFD65A) });
+        c = Ink.Over(c, Ink.Rgb(0x3B1E0C), Ink.Cover(Keyhole(p), aa));
         float sheen = Sdf.Ellipse(p - new Vector2(-0.3f, -0.5f), new Vector2(0.34f, 0.07f));
         return Shape.Sheen(c, Lid(p), sheen, aa, 0.45f);
     });

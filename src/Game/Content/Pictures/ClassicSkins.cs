@@ -7,27 +7,30 @@ namespace Game.Content.Pictures;
 internal static class ClassicSkins
 {
     private const float Aa = Sphere.Texel;
+    private static readonly Vector3[] PolkaDots = Sphere.Spread(40);
+    private static readonly Ramp GasBands = new(0xC8733E, 0xE8A86A, 0xF8E0B8, 0xD99257);
+
 
     public static Color Classic(Vector3 n)
     {
-        var red = Ink.Hex("#FF4B3E");
+        var red = Ink.Rgb(0xFF4B3E);
         float band = MathF.Abs(n.Y) - 0.16f;
         var c = Color.Lerp(Color.White, red, Ink.Cover(-band, Aa));
         float pin = MathF.Abs(MathF.Abs(n.Y) - 0.21f) - 0.018f;
-        return Color.Lerp(c, Ink.Hex("#B8241C"), Ink.Cover(pin, Aa));
+        return Color.Lerp(c, Ink.Rgb(0xB8241C), Ink.Cover(pin, Aa));
     }
 
     public static Color Polka(Vector3 n)
     {
-        var (_, angle) = Sphere.Nearest(n, Sphere.Spread(40));
-        return Color.Lerp(Ink.Hex("#3D8BFF"), Color.White, Ink.Cover(angle - 0.17f, Aa));
+        var (_, angle) = Sphere.Nearest(n, PolkaDots);
+        return Color.Lerp(Ink.Rgb(0x3D8BFF), Color.White, Ink.Cover(angle - 0.17f, Aa));
     }
 
     public static Color Checker(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X), theta = MathF.Acos(Math.Clamp(n.Y, -1f, 1f));
         float s = MathF.Sin(phi * 4f) * MathF.Sin(theta * 4f);
-        return Color.Lerp(Ink.Hex("#3CBF5A"), Color.White, Ink.Smooth(-0.06f, 0.06f, s));
+        return Color.Lerp(Ink.Rgb(0x3CBF5A), Color.White, Ink.Smooth(-0.06f, 0.06f, s));
     }
 
     public static Color BeachBall(Vector3 n)
@@ -39,17 +42,17 @@ internal static class ClassicSkins
         float toEdge = MathF.Min(sector - MathF.Floor(sector), MathF.Ceiling(sector) - sector) * (2f * MathF.PI / 6f) * sinTheta;
         var colour = i switch
         {
-            0 => Ink.Hex("#FF4B4B"),
+            0 => Ink.Rgb(0xFF4B4B),
             1 => Color.White,
-            2 => Ink.Hex("#3D8BFF"),
-            3 => Ink.Hex("#FFD93B"),
+            2 => Ink.Rgb(0x3D8BFF),
+            3 => Ink.Rgb(0xFFD93B),
             4 => Color.White,
-            _ => Ink.Hex("#38C172"),
+            _ => Ink.Rgb(0x38C172),
         };
         var c = Color.Lerp(Ink.Shade(colour, 0.85f), colour, Ink.Smooth(0f, Aa * 2f, toEdge));
         float cap = MathF.Acos(MathF.Abs(n.Y)) - 0.22f;
         c = Color.Lerp(c, Color.White, Ink.Cover(cap, Aa));
-        return Color.Lerp(c, Ink.Hex("#FF4B4B"), Ink.Cover(cap + 0.12f, Aa));
+        return Color.Lerp(c, Ink.Rgb(0xFF4B4B), Ink.Cover(cap + 0.12f, Aa));
     }
 
     private static float Eight(Vector2 p)
@@ -74,38 +77,37 @@ internal static class ClassicSkins
 
     public static Color EightBall(Vector3 n)
     {
-        var c = Color.Lerp(Ink.Hex("#15151F"), Ink.Hex("#2B2B3A"), MathF.Abs(n.Y));
-        return Discs(c, n, 0.42f, Eight, Ink.Hex("#15151F"));
+        var c = Color.Lerp(Ink.Rgb(0x15151F), Ink.Rgb(0x2B2B3A), MathF.Abs(n.Y));
+        return Discs(c, n, 0.42f, Eight, Ink.Rgb(0x15151F));
     }
 
     public static Color StripeBall(Vector3 n)
     {
-        var c = Color.Lerp(Color.White, Ink.Hex("#FF8A1F"), Ink.Cover(MathF.Abs(n.Y) - 0.55f, Aa));
-        return Discs(c, n, 0.36f, q => Sdf.Star(q, 0.16f, 0.5f), Ink.Hex("#FF8A1F"));
+        var c = Color.Lerp(Color.White, Ink.Rgb(0xFF8A1F), Ink.Cover(MathF.Abs(n.Y) - 0.55f, Aa));
+        return Discs(c, n, 0.36f, q => Sdf.Star(q, 0.16f, 0.5f), Ink.Rgb(0xFF8A1F));
     }
 
     public static Color GasGiant(Vector3 n)
     {
         float warp = Noise.Fractal(n * 3f, 4, 61) - 0.5f;
         float lat = n.Y * 5f + warp * 1.6f;
-        var c = Ink.Gradient(0.5f + 0.5f * MathF.Sin(lat * 3.1f),
-            Ink.Hex("#C8733E"), Ink.Hex("#E8A86A"), Ink.Hex("#F8E0B8"), Ink.Hex("#D99257"));
-        c = Ink.Tint(c, Ink.Hex("#8E4E2A"), Ink.Smooth(0.55f, 0.75f, Noise.Fractal(new Vector3(n.X * 2f, n.Y * 14f, n.Z * 2f), 3, 62)) * 0.3f);
+        var c = GasBands.At(0.5f + 0.5f * MathF.Sin(lat * 3.1f));
+        c = Ink.Tint(c, Ink.Rgb(0x8E4E2A), Ink.Smooth(0.55f, 0.75f, Noise.Fractal(new Vector3(n.X * 2f, n.Y * 14f, n.Z * 2f), 3, 62)) * 0.3f);
         // The great storm.
         var spot = new Vector2(MathF.Atan2(n.Z, n.X) - 0.8f, (n.Y + 0.3f) * 2.4f);
         float d = Sdf.Ellipse(spot, new Vector2(0.42f, 0.16f));
-        c = Color.Lerp(c, Ink.Hex("#F3D2B0"), Ink.Cover(d - 0.04f, Aa));
-        return Color.Lerp(c, Ink.Hex("#D2553A"), Ink.Cover(d, Aa));
+        c = Color.Lerp(c, Ink.Rgb(0xF3D2B0), Ink.Cover(d - 0.04f, Aa));
+        return Color.Lerp(c, Ink.Rgb(0xD2553A), Ink.Cover(d, Aa));
     }
 
     public static Color Earth(Vector3 n)
     {
         float h = Noise.Fractal(n * 1.8f, 5, 71);
-        var sea = Color.Lerp(Ink.Hex("#1E73D8"), Ink.Hex("#43A6F0"), Ink.Smooth(0.3f, 0.5f, h));
-        var land = Color.Lerp(Ink.Hex("#4CBF4F"), Ink.Hex("#C9A45C"), Ink.Smooth(0.6f, 0.72f, h));
+        var sea = Color.Lerp(Ink.Rgb(0x1E73D8), Ink.Rgb(0x43A6F0), Ink.Smooth(0.3f, 0.5f, h));
+        var land = Color.Lerp(Ink.Rgb(0x4CBF4F), Ink.Rgb(0xC9A45C), Ink.Smooth(0.6f, 0.72f, h));
         var c = Color.Lerp(sea, land, Ink.Smooth(0.5f, 0.515f, h));
         float ice = MathF.Abs(n.Y) + (Noise.Fractal(n * 4f, 3, 72) - 0.5f) * 0.15f;
-        return Color.Lerp(c, Ink.Hex("#F4FAFF"), Ink.Smooth(0.84f, 0.86f, ice));
+        return Color.Lerp(c, Ink.Rgb(0xF4FAFF), Ink.Smooth(0.84f, 0.86f, ice));
     }
 
     public static Color Swirl(Vector3 n)
@@ -116,7 +118,7 @@ internal static class ClassicSkins
         float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - 0.25f;
         float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y));
         // Stripes crowd at the poles, so soften them there.
-        var c = Color.Lerp(Ink.Hex("#FF5FA2"), Color.White, Ink.Cover(stripe, 0.02f + 0.2f * (1f - sinTheta)));
-        return Color.Lerp(c, Ink.Hex("#FFB3D3"), 1f - Ink.Smooth(0.15f, 0.35f, sinTheta));
+        var c = Color.Lerp(Ink.Rgb(0xFF5FA2), Color.White, Ink.Cover(stripe, 0.02f + 0.2f * (1f - sinTheta)));
+        return Color.Lerp(c, Ink.Rgb(0xFFB3D3), 1f - Ink.Smooth(0.15f, 0.35f, sinTheta));
     }
 }

@@ -7,75 +7,75 @@ namespace Game.Content.Pictures;
 internal static class FancySkins
 {
     private const float Aa = Sphere.Texel;
+    private static readonly Vector3[] HeartPoints = Sphere.Spread(20);
 
     public static Color Marble(Vector3 n)
     {
         float warp = Noise.Fractal(n * 2.5f, 5, 111);
         float vein = MathF.Abs(MathF.Sin((n.X * 2f + n.Y * 3f + warp * 6f) * 2.2f));
-        var c = Color.Lerp(Ink.Hex("#F4F0FA"), Ink.Hex("#D9CCF0"), warp);
-        c = Color.Lerp(Ink.Hex("#7A5CC2"), c, Ink.Smooth(0.02f, 0.2f, vein));
-        return Color.Lerp(Ink.Hex("#B9A3E8"), c, Ink.Smooth(0.1f, 0.5f, vein) * 0.4f + 0.6f);
+        var c = Color.Lerp(Ink.Rgb(0xF4F0FA), Ink.Rgb(0xD9CCF0), warp);
+        c = Color.Lerp(Ink.Rgb(0x7A5CC2), c, Ink.Smooth(0.02f, 0.2f, vein));
+        return Color.Lerp(Ink.Rgb(0xB9A3E8), c, Ink.Smooth(0.1f, 0.5f, vein) * 0.4f + 0.6f);
     }
 
     public static Color Lava(Vector3 n)
     {
         var (f1, f2, id) = Noise.Cells(n * 3.2f + new Vector3(10f), 121);
         float crack = f2 - f1;
-        var rock = Color.Lerp(Ink.Hex("#2A1414"), Ink.Hex("#4A2420"), id);
+        var rock = Color.Lerp(Ink.Rgb(0x2A1414), Ink.Rgb(0x4A2420), id);
         rock = Ink.Shade(rock, 0.8f + 0.4f * Noise.Fractal(n * 8f, 3, 122));
-        var glow = Color.Lerp(Ink.Hex("#FFE35C"), Ink.Hex("#FF5A1F"), Ink.Smooth(0f, 0.12f, crack));
+        var glow = Color.Lerp(Ink.Rgb(0xFFE35C), Ink.Rgb(0xFF5A1F), Ink.Smooth(0f, 0.12f, crack));
         return Color.Lerp(glow, rock, Ink.Smooth(0.06f, 0.16f, crack));
     }
 
     public static Color Ice(Vector3 n)
     {
         var (f1, f2, id) = Noise.Cells(n * 2.6f + new Vector3(20f), 131);
-        var face = Color.Lerp(Ink.Hex("#9FDCFF"), Ink.Hex("#E8F8FF"), id);
-        face = Ink.Tint(face, Ink.Hex("#5FB8F0"), Ink.Smooth(0.5f, 0f, f1) * 0.3f);
+        var face = Color.Lerp(Ink.Rgb(0x9FDCFF), Ink.Rgb(0xE8F8FF), id);
+        face = Ink.Tint(face, Ink.Rgb(0x5FB8F0), Ink.Smooth(0.5f, 0f, f1) * 0.3f);
         return Color.Lerp(Color.White, face, Ink.Smooth(0.02f, 0.06f, f2 - f1));
     }
 
     public static Color Gold(Vector3 n)
     {
         float bands = 0.5f + 0.5f * MathF.Cos(n.Y * 14f);
-        var c = Color.Lerp(Ink.Hex("#E0A21E"), Ink.Hex("#FFE07A"), bands);
+        var c = Color.Lerp(Ink.Rgb(0xE0A21E), Ink.Rgb(0xFFE07A), bands);
         float groove = MathF.Abs(MathF.Abs(n.Y) - 0.45f) - 0.025f;
-        c = Color.Lerp(c, Ink.Hex("#9A6410"), Ink.Cover(groove, Aa));
+        c = Color.Lerp(c, Ink.Rgb(0x9A6410), Ink.Cover(groove, Aa));
         float brush = Noise.Value(new Vector3(n.X * 3f, n.Y * 80f, n.Z * 3f), 141);
         return Ink.Shade(c, 0.92f + 0.12f * brush);
     }
 
     public static Color Hearts(Vector3 n)
     {
-        var points = Sphere.Spread(20);
-        var (i, angle) = Sphere.Nearest(n, points);
-        var c = Ink.Hex("#FFB3CF");
+        var (i, angle) = Sphere.Nearest(n, HeartPoints);
+        var c = Ink.Rgb(0xFFB3CF);
         if (angle > 0.4f)
         {
             return c;
         }
-        float d = Sdf.Heart(Sphere.Decal(n, points[i]) / 0.34f) * 0.34f;
-        var heart = i % 3 == 0 ? Ink.Hex("#FF3D6E") : Ink.Hex("#FF6F96");
+        float d = Sdf.Heart(Sphere.Decal(n, HeartPoints[i]) / 0.34f) * 0.34f;
+        var heart = i % 3 == 0 ? Ink.Rgb(0xFF3D6E) : Ink.Rgb(0xFF6F96);
         c = Color.Lerp(c, Color.White, Ink.Cover(d - 0.03f, Aa));
         return Color.Lerp(c, heart, Ink.Cover(d, Aa));
     }
 
     public static Color Smiley(Vector3 n)
     {
-        var c = Color.Lerp(Ink.Hex("#FFC21F"), Ink.Hex("#FFDD4A"), 0.5f + 0.5f * n.Y);
+        var c = Color.Lerp(Ink.Rgb(0xFFC21F), Ink.Rgb(0xFFDD4A), 0.5f + 0.5f * n.Y);
         var centre = n.Z >= 0f ? Vector3.UnitZ : -Vector3.UnitZ;
         if (Vector3.Dot(n, centre) < 0.2f)
         {
             return c;
         }
         var p = Sphere.Decal(n, centre);
-        var dark = Ink.Hex("#4A2A10");
+        var dark = Ink.Rgb(0x4A2A10);
         float eyes = MathF.Min(
             Sdf.Ellipse(p - new Vector2(-0.22f, -0.2f), new Vector2(0.07f, 0.12f)),
             Sdf.Ellipse(p - new Vector2(0.22f, -0.2f), new Vector2(0.07f, 0.12f)));
         float smile = MathF.Max(Sdf.Ring(p - new Vector2(0f, -0.05f), 0.38f, 0.045f), 0.12f - p.Y);
         float cheeks = MathF.Min(Sdf.Circle(p - new Vector2(-0.42f, 0.12f), 0.09f), Sdf.Circle(p - new Vector2(0.42f, 0.12f), 0.09f));
-        c = Color.Lerp(c, Ink.Hex("#FF8A6A"), Ink.Cover(cheeks, Aa) * 0.6f);
+        c = Color.Lerp(c, Ink.Rgb(0xFF8A6A), Ink.Cover(cheeks, Aa) * 0.6f);
         return Color.Lerp(c, dark, Ink.Cover(MathF.Min(eyes, smile), Aa));
     }
 
@@ -89,8 +89,8 @@ internal static class FancySkins
         float edge = MathF.Min(s - band, band + 1 - s);
         var c = (band % 4) switch
         {
-            0 => Ink.Hex("#2EC4B6"),
-            2 => Ink.Hex("#FF7A6B"),
+            0 => Ink.Rgb(0x2EC4B6),
+            2 => Ink.Rgb(0xFF7A6B),
             _ => Color.White,
         };
         return Ink.Shade(c, 0.92f + 0.08f * Ink.Smooth(0f, 0.12f, edge));
@@ -100,9 +100,9 @@ internal static class FancySkins
     {
         float cloud = Noise.Fractal(n * 2.2f, 5, 151);
         float tint = Noise.Fractal(n * 1.5f + new Vector3(5f), 3, 152);
-        var nebula = Color.Lerp(Ink.Hex("#6A2CC8"), Ink.Hex("#2C7BE0"), tint);
-        nebula = Color.Lerp(nebula, Ink.Hex("#FF5FB8"), Ink.Smooth(0.62f, 0.8f, tint));
-        var c = Color.Lerp(Ink.Hex("#120A2E"), nebula, Ink.Smooth(0.4f, 0.75f, cloud));
+        var nebula = Color.Lerp(Ink.Rgb(0x6A2CC8), Ink.Rgb(0x2C7BE0), tint);
+        nebula = Color.Lerp(nebula, Ink.Rgb(0xFF5FB8), Ink.Smooth(0.62f, 0.8f, tint));
+        var c = Color.Lerp(Ink.Rgb(0x120A2E), nebula, Ink.Smooth(0.4f, 0.75f, cloud));
         var (f1, _, id) = Noise.Cells(n * 9f + new Vector3(30f), 153);
         float star = id < 0.55f ? 1f - Ink.Smooth(0.03f, 0.09f + 0.05f * id, f1) : 0f;
         return Ink.Tint(c, Color.White, star);

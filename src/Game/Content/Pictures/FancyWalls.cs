@@ -6,35 +6,39 @@ namespace Game.Content.Pictures;
 /// <summary>Back walls with a theme: a starry night, under the sea, a city at dusk, candy stripes.</summary>
 internal static class FancyWalls
 {
+    private static readonly Ramp NightSky = new(0x0C1445, 0x1D2B72, 0x3D3F9A, 0x6E4FAE);
+    private static readonly Ramp Sea = new(0x6BE4F2, 0x22A9D1, 0x0E6DB0, 0x0A4A8C);
+    private static readonly Ramp DuskSky = new(0x2C2A72, 0x7B4CA6, 0xF0767C, 0xFFC27A);
+
     public static Texture2D Night() => Raster.Draw(512, 512, "Wall Night", (u, v) =>
     {
         var p = new Vector2(u, v);
-        Color c = Ink.Gradient(v / 0.85f, Ink.Hex("#0C1445"), Ink.Hex("#1D2B72"), Ink.Hex("#3D3F9A"), Ink.Hex("#6E4FAE"));
+        Color c = NightSky.At(v / 0.85f);
         // A faint milky band across the sky.
         float band = MathF.Abs(v - 0.45f + (u - 0.5f) * 0.5f);
         float haze = (1f - Ink.Smooth(0f, 0.14f, band)) * Noise.Fractal(u * 6f, v * 6f, 4, 0, 21);
-        c = Ink.Tint(c, Ink.Hex("#9C8AE0"), haze * 0.35f);
+        c = Ink.Tint(c, Ink.Rgb(0x9C8AE0), haze * 0.35f);
         c = Scenery.Stars(c, u, v, 22, 0.75f, 1f, 3);
         c = Scenery.Stars(c, u, v, 48, 0.5f, 0.6f, 9);
         float moon = Sdf.Subtract(Sdf.Circle(p - new Vector2(0.72f, 0.22f), 0.1f), Sdf.Circle(p - new Vector2(0.77f, 0.19f), 0.085f));
         float glow = MathF.Pow(1f - Ink.Smooth(0.08f, 0.3f, Vector2.Distance(p, new Vector2(0.72f, 0.22f))), 2f) * 0.3f;
-        c = Ink.Over(c, Ink.Hex("#FFF2B8"), glow);
-        c = Ink.Over(c, Ink.Hex("#FFF3C4"), Ink.Cover(moon, Scenery.Pixel));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.8f, 0.035f, 5f, 0.7f), Ink.Hex("#2A2A6E"), 0.12f);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.89f, 0.03f, 3.5f, 2.9f), Ink.Hex("#171A4A"), 0.1f);
+        c = Ink.Over(c, Ink.Rgb(0xFFF2B8), glow);
+        c = Ink.Over(c, Ink.Rgb(0xFFF3C4), Ink.Cover(moon, Scenery.Pixel));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.8f, 0.035f, 5f, 0.7f), Ink.Rgb(0x2A2A6E), 0.12f);
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.89f, 0.03f, 3.5f, 2.9f), Ink.Rgb(0x171A4A), 0.1f);
         return Ink.Opaque(c);
     });
 
     public static Texture2D Underwater() => Raster.Draw(512, 512, "Wall Underwater", (u, v) =>
     {
-        Color c = Ink.Gradient(v, Ink.Hex("#6BE4F2"), Ink.Hex("#22A9D1"), Ink.Hex("#0E6DB0"), Ink.Hex("#0A4A8C"));
+        Color c = Sea.At(v);
         // Slanted beams of light from the surface.
         float slant = u + v * 0.35f;
         float beams = Ink.Smooth(0.55f, 0.8f, Noise.Value(slant * 9f, 0.5f, 0, 4));
         c = Ink.Tint(c, Color.White, beams * MathF.Pow(1f - v, 1.6f) * 0.4f);
         c = Weeds(c, u, v);
         float sand = Scenery.Ridge(u, 0.9f, 0.02f, 4f, 1.6f);
-        c = Scenery.Land(c, v, sand, Ink.Hex("#F3D58E"), 0.25f);
+        c = Scenery.Land(c, v, sand, Ink.Rgb(0xF3D58E), 0.25f);
         c = Bubbles(c, u, v);
         return Ink.Opaque(c);
     });
@@ -56,7 +60,7 @@ internal static class FancyWalls
             float cx = k + 0.5f + (Noise.Random(k, 1, 31) - 0.5f) * 0.6f + 0.25f * MathF.Sin(v * 26f + k * 2f) * (1f - along);
             float width = 0.11f * MathF.Sqrt(Math.Clamp(along, 0f, 1f)) + 0.02f;
             float d = (MathF.Abs(x - cx) - width) / count;
-            var green = Noise.Random(k, 2, 31) > 0.5f ? Ink.Hex("#35C27A") : Ink.Hex("#25A38F");
+            var green = Noise.Random(k, 2, 31) > 0.5f ? Ink.Rgb(0x35C27A) : Ink.Rgb(0x25A38F);
             c = Ink.Over(c, Ink.Tint(green, Color.White, (1f - along) * 0.2f), Ink.Cover(d, Scenery.Pixel));
         }
         return c;
@@ -85,12 +89,12 @@ internal static class FancyWalls
     public static Texture2D City() => Raster.Draw(512, 512, "Wall City", (u, v) =>
     {
         var p = new Vector2(u, v);
-        Color c = Ink.Gradient(v / 0.75f, Ink.Hex("#2C2A72"), Ink.Hex("#7B4CA6"), Ink.Hex("#F0767C"), Ink.Hex("#FFC27A"));
+        Color c = DuskSky.At(v / 0.75f);
         c = Scenery.Stars(c, u, v * 2.2f, 26, 0.4f, 0.5f, 17);
-        c = Scenery.Sun(c, p, new Vector2(0.32f, 0.6f), 0.12f, Ink.Hex("#FFD99E"), Ink.Hex("#FFC98A"), 0.25f);
-        c = Skyline(c, u, v, 14, 0.42f, 0.2f, Ink.Hex("#8A5A9E"), 51, false);
-        c = Skyline(c, u, v, 9, 0.58f, 0.22f, Ink.Hex("#3A2C66"), 61, true);
-        c = Scenery.Land(c, v, 0.93f, Ink.Hex("#231C45"), 0f);
+        c = Scenery.Sun(c, p, new Vector2(0.32f, 0.6f), 0.12f, Ink.Rgb(0xFFD99E), Ink.Rgb(0xFFC98A), 0.25f);
+        c = Skyline(c, u, v, 14, 0.42f, 0.2f, Ink.Rgb(0x8A5A9E), 51, false);
+        c = Skyline(c, u, v, 9, 0.58f, 0.22f, Ink.Rgb(0x3A2C66), 61, true);
+        c = Scenery.Land(c, v, 0.93f, Ink.Rgb(0x231C45), 0f);
         return Ink.Opaque(c);
     });
 
@@ -121,7 +125,7 @@ internal static class FancyWalls
             if (fx > 0.3f && fx < 0.85f && fy > 0.25f && fy < 0.8f)
             {
                 bool lit = Noise.Random(gx + i * 17, gy, seed + 5) < 0.45f;
-                body = lit ? Ink.Hex("#FFD874") : Ink.Tint(wall, Color.White, 0.1f);
+                body = lit ? Ink.Rgb(0xFFD874) : Ink.Tint(wall, Color.White, 0.1f);
             }
         }
         return Ink.Over(c, body, cover);
@@ -131,7 +135,7 @@ internal static class FancyWalls
     {
         float s = (u + v) * 8f;
         float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - 0.25f;
-        Color c = Color.Lerp(Ink.Hex("#FFD3E6"), Ink.Hex("#FF9CC8"), Ink.Cover(stripe, Scenery.Pixel * 8f * 1.41f));
+        Color c = Color.Lerp(Ink.Rgb(0xFFD3E6), Ink.Rgb(0xFF9CC8), Ink.Cover(stripe, Scenery.Pixel * 8f * 1.41f));
         // Lollipops on a staggered grid.
         const float cell = 0.25f;
         float row = MathF.Floor(v / cell);
@@ -145,10 +149,10 @@ internal static class FancyWalls
         int pick = ((int)col + 3 * (int)row + 16) % 4;
         var tone = pick switch
         {
-            0 => Ink.Hex("#6FDCC2"),
-            1 => Ink.Hex("#FFDB5C"),
-            2 => Ink.Hex("#B99BFF"),
-            _ => Ink.Hex("#7FCBFF"),
+            0 => Ink.Rgb(0x6FDCC2),
+            1 => Ink.Rgb(0xFFDB5C),
+            2 => Ink.Rgb(0xB99BFF),
+            _ => Ink.Rgb(0x7FCBFF),
         };
         float angle = MathF.Atan2(q.Y, q.X) / (2f * MathF.PI);
         float swirl = angle * 3f + q.Length() / r * 1.6f;

@@ -7,7 +7,7 @@ namespace Game.Content.Pictures;
 /// All but the hand are white so that they can be tinted.</summary>
 internal static class HintPictures
 {
-    private static readonly Color Outline = Ink.Hex("#33334D");
+    private static readonly Color Outline = Ink.Rgb(0x33334D);
 
     /// <summary>A fist with the index finger pointing up, tilted a little, with a blue cuff.</summary>
     private static float HandSdf(Vector2 p)
@@ -30,8 +30,8 @@ internal static class HintPictures
     {
         Color c = Outline with { A = 0f };
         c = Shape.Shadow(c, MathF.Min(HandSdf(p - new Vector2(0.04f, 0.06f)), CuffSdf(p - new Vector2(0.04f, 0.06f))), 0.07f, 0.3f);
-        c = Shape.Paint(c, CuffSdf, p, aa, new ShapeStyle(Ink.Hex("#4FA3FF"), Outline, 0.05f, 0.1f, 0.5f));
-        c = Shape.Paint(c, HandSdf, p, aa, new ShapeStyle(Ink.Hex("#FFF6EE"), Outline, 0.05f, 0.14f, 0.35f, 0.12f));
+        c = Shape.Paint(c, CuffSdf, p, aa, new ShapeStyle(Ink.Rgb(0x4FA3FF), Outline, 0.05f, 0.1f, 0.5f));
+        c = Shape.Paint(c, HandSdf, p, aa, new ShapeStyle(Ink.Rgb(0xFFF6EE), Outline, 0.05f, 0.14f, 0.35f, 0.12f));
         // Creases of the folded fingers.
         var q = Sdf.Rotate(p - new Vector2(0.05f, 0f), 0.22f);
         float crease = float.MaxValue;
@@ -43,7 +43,7 @@ internal static class HintPictures
         crease = MathF.Min(crease, Sdf.Capsule(q, new Vector2(-0.12f, -0.16f), new Vector2(-0.04f, -0.16f), 0.014f));
         c = Ink.Over(c, Outline.WithAlpha(0.65f), Ink.Cover(crease, aa) * Ink.Cover(HandSdf(p), aa));
         float nail = Sdf.Box(q - new Vector2(-0.12f, -0.64f), new Vector2(0.06f, 0.055f), 0.05f);
-        c = Ink.Over(c, Ink.Hex("#FFD6C7"), Ink.Cover(nail, aa));
+        c = Ink.Over(c, Ink.Rgb(0xFFD6C7), Ink.Cover(nail, aa));
         return c;
     });
 

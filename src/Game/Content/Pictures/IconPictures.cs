@@ -6,10 +6,10 @@ namespace Game.Content.Pictures;
 /// <summary>The small round-cornered icons of the interface: coin, key, key slot, ball, heart, star.</summary>
 internal static class IconPictures
 {
-    private static readonly Color Gold = Ink.Hex("#FFC93C");
-    private static readonly Color GoldDeep = Ink.Hex("#F2A81D");
-    private static readonly Color GoldLight = Ink.Hex("#FFE27A");
-    private static readonly Color GoldRim = Ink.Hex("#A8620F");
+    private static readonly Color Gold = Ink.Rgb(0xFFC93C);
+    private static readonly Color GoldDeep = Ink.Rgb(0xF2A81D);
+    private static readonly Color GoldLight = Ink.Rgb(0xFFE27A);
+    private static readonly Color GoldRim = Ink.Rgb(0xA8620F);
 
     public static Texture2D Coin() => Raster.Icon(128, "Coin", (p, aa) =>
     {
@@ -54,20 +54,20 @@ internal static class IconPictures
     public static Texture2D KeySlot() => Raster.Icon(128, "KeySlot", (p, aa) =>
     {
         float socket = Sdf.Box(p, new Vector2(0.8f), 0.34f);
-        Color c = Ink.Hex("#2B2F4A") with { A = 0f };
+        Color c = Ink.Rgb(0x2B2F4A) with { A = 0f };
         // Sunk in: the bevel is lit from below and the rim is pale.
-        var style = new ShapeStyle(Ink.Hex("#3A3F63").WithAlpha(0.62f), Ink.Hex("#FFFFFF").WithAlpha(0.55f), 0.05f, 0.2f, -0.6f, 0.05f);
+        var style = new ShapeStyle(Ink.Rgb(0x3A3F63).WithAlpha(0.62f), Ink.Rgb(0xFFFFFF).WithAlpha(0.55f), 0.05f, 0.2f, -0.6f, 0.05f);
         c = Shape.Paint(c, q => Sdf.Box(q, new Vector2(0.8f), 0.34f), p, aa, style);
         float ghost = KeySdf(p * 1.45f) / 1.45f;
-        c = Ink.Over(c, Ink.Hex("#161A30").WithAlpha(0.5f), Ink.Cover(ghost, aa) * Ink.Cover(socket, aa));
+        c = Ink.Over(c, Ink.Rgb(0x161A30).WithAlpha(0.5f), Ink.Cover(ghost, aa) * Ink.Cover(socket, aa));
         return c;
     });
 
     public static Texture2D BallIcon() => Raster.Icon(128, "BallIcon", (p, aa) =>
     {
         const float r = 0.82f;
-        Color baseColor = Ink.Hex("#FF5E4D");
-        Color c = Ink.Hex("#8E1E1A") with { A = 0f };
+        Color baseColor = Ink.Rgb(0xFF5E4D);
+        Color c = Ink.Rgb(0x8E1E1A) with { A = 0f };
         c = Shape.Shadow(c, Sdf.Circle(p - new Vector2(0.02f, 0.08f), r), 0.08f, 0.3f);
         float d = Sdf.Circle(p, r);
         float outer = Ink.Cover(d - 0.05f, aa);
@@ -86,17 +86,17 @@ internal static class IconPictures
         body = Ink.Shade(body, 0.45f + 0.7f * diffuse);
         float spec = MathF.Pow(MathF.Max(Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ), 0f), 30f);
         body = Ink.Tint(body, Color.White, spec * 0.85f);
-        body = Ink.Tint(body, Ink.Hex("#FFB199"), Ink.Smooth(0.55f, 0.0f, z) * 0.25f * MathF.Max(q.Y, 0f));
-        var col = Color.Lerp(Ink.Hex("#8E1E1A"), body, Ink.Cover(d, aa)) with { A = outer };
+        body = Ink.Tint(body, Ink.Rgb(0xFFB199), Ink.Smooth(0.55f, 0.0f, z) * 0.25f * MathF.Max(q.Y, 0f));
+        var col = Color.Lerp(Ink.Rgb(0x8E1E1A), body, Ink.Cover(d, aa)) with { A = outer };
         return Ink.Over(c, col);
     });
 
     public static Texture2D Heart() => Raster.Icon(128, "Heart", (p, aa) =>
     {
         static float Sd(Vector2 q) => Sdf.Heart(q / 0.78f) * 0.78f;
-        Color c = Ink.Hex("#A3123A") with { A = 0f };
+        Color c = Ink.Rgb(0xA3123A) with { A = 0f };
         c = Shape.Shadow(c, Sd(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
-        c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Hex("#FF4769"), Ink.Hex("#A3123A"), 0.055f, 0.16f, 0.5f));
+        c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Rgb(0xFF4769), Ink.Rgb(0xA3123A), 0.055f, 0.16f, 0.5f));
         float d = Sd(p);
         c = Shape.Sheen(c, d, Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.3f, -0.3f), 0.75f), new Vector2(0.16f, 0.08f)), aa, 0.75f);
         return Shape.Sheen(c, d, Sdf.Circle(p - new Vector2(-0.12f, -0.44f), 0.045f), aa, 0.7f);
@@ -105,9 +105,9 @@ internal static class IconPictures
     public static Texture2D Star() => Raster.Icon(128, "Star", (p, aa) =>
     {
         static float Sd(Vector2 q) => Sdf.Star(q - new Vector2(0f, 0.06f), 0.84f, 0.48f) - 0.07f;
-        Color c = Ink.Hex("#C9780A") with { A = 0f };
+        Color c = Ink.Rgb(0xC9780A) with { A = 0f };
         c = Shape.Shadow(c, Sd(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
-        c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Hex("#FFD23F"), Ink.Hex("#C9780A"), 0.055f, 0.17f, 0.55f));
+        c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Rgb(0xFFD23F), Ink.Rgb(0xC9780A), 0.055f, 0.17f, 0.55f));
         return Shape.Sheen(c, Sd(p), Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.2f, -0.3f), 0.5f), new Vector2(0.17f, 0.08f)), aa, 0.6f);
     });
 }

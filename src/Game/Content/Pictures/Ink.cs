@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -5,25 +6,11 @@ namespace Game.Content.Pictures;
 /// <summary>Colour arithmetic for painting: straight-alpha layering and smooth edges.</summary>
 internal static class Ink
 {
-    /// <summary>"#RRGGBB" without allocating, since painters call it per pixel.</summary>
-    public static Color Hex(string hex)
-    {
-        if (hex.Length != 7 || hex[0] != '#')
-        {
-            return Color.FromHex(hex);
-        }
-        return new Color(Byte(hex, 1) / 255f, Byte(hex, 3) / 255f, Byte(hex, 5) / 255f);
-    }
-
-    private static int Byte(string s, int i) => Nibble(s[i]) * 16 + Nibble(s[i + 1]);
-
-    private static int Nibble(char c) => c switch
-    {
-        >= '0' and <= '9' => c - '0',
-        >= 'a' and <= 'f' => c - 'a' + 10,
-        >= 'A' and <= 'F' => c - 'A' + 10,
-        _ => throw new FormatException($"'{c}' is not a hexadecimal digit."),
-    };
+    /// <summary>A colour from 0xRRGGBB. Inlined with a constant argument it costs nothing, so painters
+    /// can name their colours where they use them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Color Rgb(uint rgb) =>
+        new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
 
     /// <summary>How much of a pixel lies inside a shape, from its signed distance and the pixel size.</summary>
     public static float Cover(float distance, float pixel) => Math.Clamp(0.5f - distance / pixel, 0f, 1f);
@@ -59,13 +46,6 @@ internal static class Ink
     }
 
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
-
-    public static Color Gradient(float t, params ReadOnlySpan<Color> stops)
-    {
-        t = Math.Clamp(t, 0f, 1f) * (stops.Length - 1);
-        int i = Math.Min((int)t, stops.Length - 2);
-        return Color.Lerp(stops[i], stops[i + 1], t - i);
-    }
 
     public static Color Opaque(Color c) => c with { A = 1f };
 }

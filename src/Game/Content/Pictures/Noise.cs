@@ -6,9 +6,13 @@ namespace Game.Content.Pictures;
 /// which is what makes the surface textures tile.</summary>
 internal static class Noise
 {
-    public static uint Hash(int x, int y, int seed)
+    public static uint Hash(int x, int y, int seed) => Mix((uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)seed * 0xCB1AB31Fu);
+
+    public static uint Hash(int x, int y, int z, int seed) => Mix((uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)z * 0xCB1AB31Fu ^ (uint)seed * 0x68E31DA4u);
+
+    /// <summary>Scrambles a hash again, for a further independent value from the same cell.</summary>
+    public static uint Mix(uint h)
     {
-        uint h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)seed * 0xCB1AB31Fu;
         h ^= h >> 15;
         h *= 0x2C1B3C6Du;
         h ^= h >> 12;
@@ -17,7 +21,7 @@ internal static class Noise
         return h;
     }
 
-    public static uint Hash(int x, int y, int z, int seed) => Hash(x, y ^ (int)Hash(z, seed, 7), seed);
+    public static float Unit(uint h) => (h >> 8) * (1f / 16777216f);
 
     /// <summary>Uniform in [0, 1).</summary>
     public static float Random(int x, int y, int seed) => (Hash(x, y, seed) >> 8) * (1f / 16777216f);
@@ -105,14 +109,15 @@ internal static class Noise
             {
                 int gx = cx + i, gy = cy + j;
                 int hx = period > 0 ? Wrap(gx, period) : gx, hy = period > 0 ? Wrap(gy, period) : gy;
-                float px = gx + 0.15f + 0.7f * Random(hx, hy, seed);
-                float py = gy + 0.15f + 0.7f * Random(hx, hy, seed + 1);
+                uint h = Hash(hx, hy, seed);
+                float px = gx + 0.15f + 0.7f * Unit(h);
+                float py = gy + 0.15f + 0.7f * Unit(Mix(h));
                 float d = MathF.Sqrt((px - x) * (px - x) + (py - y) * (py - y));
                 if (d < f1)
                 {
                     f2 = f1;
                     f1 = d;
-                    id = Random(hx, hy, seed + 2);
+                    id = (h & 0xFF) * (1f / 256f);
                 }
                 else if (d < f2)
                 {
@@ -135,16 +140,18 @@ internal static class Noise
                 for (int i = -1; i <= 1; i++)
                 {
                     int gx = cx + i, gy = cy + j, gz = cz + k;
+                    uint h = Hash(gx, gy, gz, seed);
+                    uint h2 = Mix(h + 0x9E3779B9u);
                     var q = new Vector3(
-                        gx + 0.15f + 0.7f * Random(gx, gy, gz, seed),
-                        gy + 0.15f + 0.7f * Random(gx, gy, gz, seed + 1),
-                        gz + 0.15f + 0.7f * Random(gx, gy, gz, seed + 2));
-                    float d = Vector3.Distance(p, q);
+                        gx + 0.15f + 0.7f * Unit(h),
+                        gy + 0.15f + 0.7f * Unit(h2),
+                        gz + 0.15f + 0.7f * Unit(Mix(h2)));
+                    float d = Vector3.DistanceSquared(p, q);
                     if (d < f1)
                     {
                         f2 = f1;
                         f1 = d;
-                        id = Random(gx, gy, gz, seed + 3);
+                        id = (h & 0xFF) * (1f / 256f);
                     }
                     else if (d < f2)
                     {
@@ -153,7 +160,7 @@ internal static class Noise
                 }
             }
         }
-        return (f1, f2, id);
+        return (MathF.Sqrt(f1), MathF.Sqrt(f2), id);
     }
 
     private static int Wrap(int i, int period) => ((i % period) + period) % period;

@@ -6,31 +6,36 @@ namespace Game.Content.Pictures;
 /// <summary>Back walls of open landscapes: sunset hills, desert dunes, a spring meadow, snowy mountains.</summary>
 internal static class OutdoorWalls
 {
+    private static readonly Ramp SunsetSky = new(0x4B3F9E, 0x9B55A8, 0xF0709A, 0xFFA86B, 0xFFDD8F);
+    private static readonly Ramp DesertSky = new(0x3FA7EE, 0x8ED6F6, 0xFFEBB8);
+    private static readonly Ramp MeadowSky = new(0x4AA8F0, 0x8BD0FA, 0xD8F3FF);
+    private static readonly Ramp MountainSky = new(0x6FA8F5, 0xA9C8FA, 0xE9DCF7);
+
     public static Texture2D Sunset() => Raster.Draw(512, 512, "Wall Sunset", (u, v) =>
     {
         var p = new Vector2(u, v);
-        Color c = Ink.Gradient(v / 0.7f, Ink.Hex("#4B3F9E"), Ink.Hex("#9B55A8"), Ink.Hex("#F0709A"), Ink.Hex("#FFA86B"), Ink.Hex("#FFDD8F"));
-        c = Scenery.Sun(c, p, new Vector2(0.5f, 0.56f), 0.13f, Ink.Hex("#FFF4C9"), Ink.Hex("#FFE08A"), 0.32f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.2f, 0.2f), 0.11f, Ink.Hex("#F49AC1"), 0.8f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.78f, 0.3f), 0.08f, Ink.Hex("#F7A38C"), 0.75f);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.6f, 0.04f, 7f, 0.3f), Ink.Hex("#E07BAA"));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.68f, 0.045f, 5f, 2.1f), Ink.Hex("#B262A8"));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.77f, 0.05f, 4f, 4.0f), Ink.Hex("#7D4F9E"));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.87f, 0.045f, 3f, 1.2f), Ink.Hex("#4E3F86"));
+        Color c = SunsetSky.At(v / 0.7f);
+        c = Scenery.Sun(c, p, new Vector2(0.5f, 0.56f), 0.13f, Ink.Rgb(0xFFF4C9), Ink.Rgb(0xFFE08A), 0.32f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.2f, 0.2f), 0.11f, Ink.Rgb(0xF49AC1), 0.8f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.78f, 0.3f), 0.08f, Ink.Rgb(0xF7A38C), 0.75f);
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.6f, 0.04f, 7f, 0.3f), Ink.Rgb(0xE07BAA));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.68f, 0.045f, 5f, 2.1f), Ink.Rgb(0xB262A8));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.77f, 0.05f, 4f, 4.0f), Ink.Rgb(0x7D4F9E));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.87f, 0.045f, 3f, 1.2f), Ink.Rgb(0x4E3F86));
         return Ink.Opaque(c);
     });
 
     public static Texture2D Desert() => Raster.Draw(512, 512, "Wall Desert", (u, v) =>
     {
         var p = new Vector2(u, v);
-        Color c = Ink.Gradient(v / 0.62f, Ink.Hex("#3FA7EE"), Ink.Hex("#8ED6F6"), Ink.Hex("#FFEBB8"));
-        c = Scenery.Sun(c, p, new Vector2(0.74f, 0.22f), 0.085f, Ink.Hex("#FFF8DC"), Ink.Hex("#FFF2B0"), 0.25f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.26f, 0.18f), 0.1f, Ink.Hex("#BFE3F7"), 0.9f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.33f), 0.06f, Ink.Hex("#D3EBF6"), 0.8f);
-        c = Dune(c, u, v, Scenery.Ridge(u, 0.6f, 0.035f, 6f, 0.8f), Ink.Hex("#F7CD7A"));
-        c = Dune(c, u, v, Scenery.Ridge(u, 0.7f, 0.05f, 4.5f, 2.6f), Ink.Hex("#F0AE55"));
+        Color c = DesertSky.At(v / 0.62f);
+        c = Scenery.Sun(c, p, new Vector2(0.74f, 0.22f), 0.085f, Ink.Rgb(0xFFF8DC), Ink.Rgb(0xFFF2B0), 0.25f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.26f, 0.18f), 0.1f, Ink.Rgb(0xBFE3F7), 0.9f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.33f), 0.06f, Ink.Rgb(0xD3EBF6), 0.8f);
+        c = Dune(c, u, v, Scenery.Ridge(u, 0.6f, 0.035f, 6f, 0.8f), Ink.Rgb(0xF7CD7A));
+        c = Dune(c, u, v, Scenery.Ridge(u, 0.7f, 0.05f, 4.5f, 2.6f), Ink.Rgb(0xF0AE55));
         c = Cactus(c, p, new Vector2(0.2f, 0.74f), 0.1f);
-        c = Dune(c, u, v, Scenery.Ridge(u, 0.84f, 0.05f, 3.2f, 5.1f), Ink.Hex("#E68E42"));
+        c = Dune(c, u, v, Scenery.Ridge(u, 0.84f, 0.05f, 3.2f, 5.1f), Ink.Rgb(0xE68E42));
         c = Cactus(c, p, new Vector2(0.8f, 0.86f), 0.14f);
         return Ink.Opaque(c);
     });
@@ -51,22 +56,22 @@ internal static class OutdoorWalls
         d = Sdf.Union(d, Sdf.Capsule(q, new Vector2(0.42f, -0.5f), new Vector2(0.42f, -0.85f), 0.12f));
         d = Sdf.Union(d, Sdf.Capsule(q, new Vector2(0.42f, -0.45f), new Vector2(0f, -0.45f), 0.12f));
         float aa = Scenery.Pixel / size;
-        var body = Color.Lerp(Ink.Hex("#5CC46E"), Ink.Hex("#2E8A4C"), Ink.Smooth(-0.1f, 0.15f, q.X + 0.3f * MathF.Sin(q.Y * 3f)));
-        c = Ink.Over(c, Ink.Hex("#1F5E36"), Ink.Cover(d - 0.05f, aa));
+        var body = Color.Lerp(Ink.Rgb(0x5CC46E), Ink.Rgb(0x2E8A4C), Ink.Smooth(-0.1f, 0.15f, q.X + 0.3f * MathF.Sin(q.Y * 3f)));
+        c = Ink.Over(c, Ink.Rgb(0x1F5E36), Ink.Cover(d - 0.05f, aa));
         return Ink.Over(c, body, Ink.Cover(d, aa));
     }
 
     public static Texture2D Meadow() => Raster.Draw(512, 512, "Wall Meadow", (u, v) =>
     {
         var p = new Vector2(u, v);
-        Color c = Ink.Gradient(v / 0.65f, Ink.Hex("#4AA8F0"), Ink.Hex("#8BD0FA"), Ink.Hex("#D8F3FF"));
-        c = Scenery.Sun(c, p, new Vector2(0.16f, 0.16f), 0.07f, Ink.Hex("#FFF6C2"), Ink.Hex("#FFF3A0"), 0.2f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.2f), 0.12f, Ink.Hex("#C5E4F7"), 0.95f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.84f, 0.36f), 0.08f, Ink.Hex("#C5E4F7"), 0.9f);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.62f, 0.04f, 5f, 1.1f), Ink.Hex("#8FD77A"));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.72f, 0.05f, 4f, 3.3f), Ink.Hex("#5EBE5C"));
+        Color c = MeadowSky.At(v / 0.65f);
+        c = Scenery.Sun(c, p, new Vector2(0.16f, 0.16f), 0.07f, Ink.Rgb(0xFFF6C2), Ink.Rgb(0xFFF3A0), 0.2f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.2f), 0.12f, Ink.Rgb(0xC5E4F7), 0.95f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.84f, 0.36f), 0.08f, Ink.Rgb(0xC5E4F7), 0.9f);
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.62f, 0.04f, 5f, 1.1f), Ink.Rgb(0x8FD77A));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.72f, 0.05f, 4f, 3.3f), Ink.Rgb(0x5EBE5C));
         c = Flowers(c, u, v, Scenery.Ridge(u, 0.72f, 0.05f, 4f, 3.3f));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.85f, 0.045f, 3f, 0.2f), Ink.Hex("#3FA24E"));
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.85f, 0.045f, 3f, 0.2f), Ink.Rgb(0x3FA24E));
         return Ink.Opaque(c);
     });
 
@@ -87,9 +92,9 @@ internal static class OutdoorWalls
         float d = (Vector2.Distance(new Vector2(x, y), centre) - 0.17f) / cells;
         var petal = (int)(Noise.Random(cx, cy, 80) * 3f) switch
         {
-            0 => Ink.Hex("#FFFFFF"),
-            1 => Ink.Hex("#FFE45C"),
-            _ => Ink.Hex("#FF8FB8"),
+            0 => Ink.Rgb(0xFFFFFF),
+            1 => Ink.Rgb(0xFFE45C),
+            _ => Ink.Rgb(0xFF8FB8),
         };
         return Ink.Over(c, petal, Ink.Cover(d, Scenery.Pixel));
     }
@@ -97,13 +102,13 @@ internal static class OutdoorWalls
     public static Texture2D Mountains() => Raster.Draw(512, 512, "Wall Mountains", (u, v) =>
     {
         var p = new Vector2(u, v);
-        Color c = Ink.Gradient(v / 0.7f, Ink.Hex("#6FA8F5"), Ink.Hex("#A9C8FA"), Ink.Hex("#E9DCF7"));
-        c = Scenery.CloudPaint(c, p, new Vector2(0.72f, 0.14f), 0.09f, Ink.Hex("#CFD9F7"), 0.9f);
-        c = Peaks(c, u, v, 0.36f, 0.2f, 3.2f, 0.4f, Ink.Hex("#8C9BD6"), 0.2f);
-        c = Peaks(c, u, v, 0.5f, 0.2f, 4.1f, 2.2f, Ink.Hex("#6A7CC4"), 0.0f);
-        c = Pines(c, u, v, Scenery.Ridge(u, 0.78f, 0.02f, 5f, 1f), Ink.Hex("#3E8A7A"), 18, 5);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.86f, 0.02f, 4f, 2f), Ink.Hex("#F2F6FF"), 0f);
-        c = Pines(c, u, v, Scenery.Ridge(u, 0.94f, 0.015f, 3f, 4f), Ink.Hex("#2C6E63"), 11, 9);
+        Color c = MountainSky.At(v / 0.7f);
+        c = Scenery.CloudPaint(c, p, new Vector2(0.72f, 0.14f), 0.09f, Ink.Rgb(0xCFD9F7), 0.9f);
+        c = Peaks(c, u, v, 0.36f, 0.2f, 3.2f, 0.4f, Ink.Rgb(0x8C9BD6), 0.2f);
+        c = Peaks(c, u, v, 0.5f, 0.2f, 4.1f, 2.2f, Ink.Rgb(0x6A7CC4), 0.0f);
+        c = Pines(c, u, v, Scenery.Ridge(u, 0.78f, 0.02f, 5f, 1f), Ink.Rgb(0x3E8A7A), 18, 5);
+        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.86f, 0.02f, 4f, 2f), Ink.Rgb(0xF2F6FF), 0f);
+        c = Pines(c, u, v, Scenery.Ridge(u, 0.94f, 0.015f, 3f, 4f), Ink.Rgb(0x2C6E63), 11, 9);
         return Ink.Opaque(c);
     });
 
@@ -126,7 +131,7 @@ internal static class OutdoorWalls
         float snowLine = baseV + height * (0.45f + snowShift) + (Noise.Fractal(u * 30f, 1.5f, 2, 0, 9) - 0.5f) * 0.05f;
         if (v < snowLine)
         {
-            body = Color.Lerp(body, lit ? Color.White : Ink.Hex("#D8DEF7"), Ink.Cover(v - snowLine, Scenery.Pixel * 2f));
+            body = Color.Lerp(body, lit ? Color.White : Ink.Rgb(0xD8DEF7), Ink.Cover(v - snowLine, Scenery.Pixel * 2f));
         }
         return Ink.Over(c, body, cover);
     }

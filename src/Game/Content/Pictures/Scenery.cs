@@ -66,6 +66,10 @@ internal static class Scenery
 
     public static Color CloudPaint(Color under, Vector2 p, Vector2 centre, float size, Color tint, float alpha)
     {
+        if (MathF.Abs(p.X - centre.X) > size * 1.3f || MathF.Abs(p.Y - centre.Y) > size * 0.8f)
+        {
+            return under;
+        }
         float d = Cloud(p, centre, size);
         if (d > Pixel)
         {
@@ -81,6 +85,10 @@ internal static class Scenery
     public static Color Sun(Color under, Vector2 p, Vector2 centre, float radius, Color disc, Color glow, float glowSize)
     {
         float d = Vector2.Distance(p, centre);
+        if (d > radius + glowSize)
+        {
+            return under;
+        }
         float g = MathF.Pow(1f - Ink.Smooth(radius, radius + glowSize, d), 2f) * 0.55f;
         var c = Ink.Over(under, glow, g);
         return Ink.Over(c, disc, Ink.Cover(d - radius, Pixel));

@@ -10,9 +10,6 @@ internal static class Sphere
     /// <summary>Rough size of one texel of a 256x128 skin, in radians on the ball.</summary>
     public const float Texel = 0.03f;
 
-    private static readonly Lock Gate = new();
-    private static readonly Dictionary<int, Vector3[]> Spreads = new();
-
     public static Vector3 Direction(float u, float v)
     {
         float phi = u * 2f * MathF.PI, theta = v * MathF.PI;
@@ -23,26 +20,19 @@ internal static class Sphere
     /// <summary>Angle between two unit directions.</summary>
     public static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
 
-    /// <summary><paramref name="count"/> points spread evenly over the ball (a golden-angle spiral).</summary>
+    /// <summary><paramref name="count"/> points spread evenly over the ball (a golden-angle spiral).
+    /// Skins keep the result in a field.</summary>
     public static Vector3[] Spread(int count)
     {
-        lock (Gate)
+        var points = new Vector3[count];
+        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
+        for (int i = 0; i < count; i++)
         {
-            if (Spreads.TryGetValue(count, out var cached))
-            {
-                return cached;
-            }
-            var points = new Vector3[count];
-            float golden = MathF.PI * (3f - MathF.Sqrt(5f));
-            for (int i = 0; i < count; i++)
-            {
-                float y = 1f - 2f * (i + 0.5f) / count;
-                float r = MathF.Sqrt(1f - y * y);
-                points[i] = new Vector3(r * MathF.Cos(golden * i), y, r * MathF.Sin(golden * i));
-            }
-            Spreads[count] = points;
-            return points;
+            float y = 1f - 2f * (i + 0.5f) / count;
+            float r = MathF.Sqrt(1f - y * y);
+            points[i] = new Vector3(r * MathF.Cos(golden * i), y, r * MathF.Sin(golden * i));
         }
+        return points;
     }
 
     /// <summary>The index of the point nearest to <paramref name="n"/> and the angle to it.</summary>

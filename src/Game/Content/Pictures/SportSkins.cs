@@ -7,42 +7,43 @@ namespace Game.Content.Pictures;
 internal static class SportSkins
 {
     private const float Aa = Sphere.Texel;
+    private static readonly Vector3[] StarPoints = Sphere.Spread(22);
+    private static readonly Vector3[] LadybugSpots = Sphere.Spread(14);
     private static readonly Vector3[] Seam = TennisSeam(240);
     private static readonly Vector3[] Pentagons = Normalised(IcosahedronCorners());
     private static readonly Vector3[] Hexagons = Normalised(DodecahedronCorners());
 
     public static Color Stars(Vector3 n)
     {
-        var points = Sphere.Spread(22);
-        var (i, angle) = Sphere.Nearest(n, points);
-        var c = Color.Lerp(Ink.Hex("#1F2A6B"), Ink.Hex("#34459A"), 0.5f + 0.5f * n.Y);
+        var (i, angle) = Sphere.Nearest(n, StarPoints);
+        var c = Color.Lerp(Ink.Rgb(0x1F2A6B), Ink.Rgb(0x34459A), 0.5f + 0.5f * n.Y);
         if (angle > 0.35f)
         {
             return c;
         }
-        float d = Sdf.Star(Sphere.Decal(n, points[i]), 0.28f, 0.45f) - 0.02f;
-        return Color.Lerp(c, Ink.Hex("#FFD93B"), Ink.Cover(d, Aa));
+        float d = Sdf.Star(Sphere.Decal(n, StarPoints[i]), 0.28f, 0.45f) - 0.02f;
+        return Color.Lerp(c, Ink.Rgb(0xFFD93B), Ink.Cover(d, Aa));
     }
 
     public static Color Tennis(Vector3 n)
     {
         float fuzz = Noise.Fractal(n * 18f, 2, 81) - 0.5f;
-        var c = Ink.Shade(Ink.Hex("#D7EE3A"), 1f + fuzz * 0.12f);
+        var c = Ink.Shade(Ink.Rgb(0xD7EE3A), 1f + fuzz * 0.12f);
         float best = float.MaxValue;
         foreach (var s in Seam)
         {
             best = MathF.Min(best, Vector3.DistanceSquared(n, s));
         }
         float d = MathF.Sqrt(best) - 0.045f;
-        return Color.Lerp(c, Ink.Hex("#FBFBF2"), Ink.Cover(d, Aa));
+        return Color.Lerp(c, Ink.Rgb(0xFBFBF2), Ink.Cover(d, Aa));
     }
 
     public static Color Basket(Vector3 n)
     {
         float fine = Noise.Value(n * 60f, 83);
-        var c = Ink.Shade(Ink.Hex("#F5822A"), 0.95f + fine * 0.1f);
+        var c = Ink.Shade(Ink.Rgb(0xF5822A), 0.95f + fine * 0.1f);
         float line = MathF.Min(MathF.Min(MathF.Abs(n.Y), MathF.Abs(n.Z)), MathF.Abs(MathF.Abs(n.X) - 0.7f)) - 0.025f;
-        return Color.Lerp(c, Ink.Hex("#2A1A12"), Ink.Cover(line, Aa));
+        return Color.Lerp(c, Ink.Rgb(0x2A1A12), Ink.Cover(line, Aa));
     }
 
     public static Color Football(Vector3 n)
@@ -62,8 +63,8 @@ internal static class SportSkins
             if (d > best) { second = best; best = d; pentagon = false; }
             else if (d > second) { second = d; }
         }
-        var c = pentagon ? Ink.Hex("#1C1C28") : Color.White;
-        return Color.Lerp(Ink.Hex("#7A7A8A"), c, Ink.Smooth(0.004f, 0.014f, best - second));
+        var c = pentagon ? Ink.Rgb(0x1C1C28) : Color.White;
+        return Color.Lerp(Ink.Rgb(0x7A7A8A), c, Ink.Smooth(0.004f, 0.014f, best - second));
     }
 
     public static Color Melon(Vector3 n)
@@ -73,8 +74,8 @@ internal static class SportSkins
         float s = phi / (2f * MathF.PI) * 10f + wobble;
         float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - 0.2f;
         float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y));
-        var c = Color.Lerp(Ink.Hex("#8BD66A"), Ink.Hex("#2E8B3A"), Ink.Cover(stripe, 0.04f + 0.3f * (1f - sinTheta)));
-        return Color.Lerp(c, Ink.Hex("#5DB44F"), 1f - Ink.Smooth(0.1f, 0.3f, sinTheta));
+        var c = Color.Lerp(Ink.Rgb(0x8BD66A), Ink.Rgb(0x2E8B3A), Ink.Cover(stripe, 0.04f + 0.3f * (1f - sinTheta)));
+        return Color.Lerp(c, Ink.Rgb(0x5DB44F), 1f - Ink.Smooth(0.1f, 0.3f, sinTheta));
     }
 
     public static Color Rainbow(Vector3 n)
@@ -83,13 +84,13 @@ internal static class SportSkins
         int i = Math.Clamp((int)t, 0, 6);
         var c = i switch
         {
-            0 => Ink.Hex("#FF4B4B"),
-            1 => Ink.Hex("#FF9A2E"),
-            2 => Ink.Hex("#FFD93B"),
-            3 => Ink.Hex("#4CD45F"),
-            4 => Ink.Hex("#38B6FF"),
-            5 => Ink.Hex("#5A6CFF"),
-            _ => Ink.Hex("#B45CFF"),
+            0 => Ink.Rgb(0xFF4B4B),
+            1 => Ink.Rgb(0xFF9A2E),
+            2 => Ink.Rgb(0xFFD93B),
+            3 => Ink.Rgb(0x4CD45F),
+            4 => Ink.Rgb(0x38B6FF),
+            5 => Ink.Rgb(0x5A6CFF),
+            _ => Ink.Rgb(0xB45CFF),
         };
         float edge = MathF.Min(t - i, i + 1 - t);
         return Ink.Shade(c, 0.9f + 0.1f * Ink.Smooth(0f, 0.15f, edge));
@@ -97,11 +98,11 @@ internal static class SportSkins
 
     public static Color Ladybug(Vector3 n)
     {
-        var c = Ink.Hex("#F0332E");
-        var (_, angle) = Sphere.Nearest(n, Sphere.Spread(14));
-        c = Color.Lerp(c, Ink.Hex("#1A1418"), Ink.Cover(angle - 0.24f, Aa));
+        var c = Ink.Rgb(0xF0332E);
+        var (_, angle) = Sphere.Nearest(n, LadybugSpots);
+        c = Color.Lerp(c, Ink.Rgb(0x1A1418), Ink.Cover(angle - 0.24f, Aa));
         float line = MathF.Abs(n.X) - 0.03f;
-        return Color.Lerp(c, Ink.Hex("#1A1418"), Ink.Cover(line, Aa));
+        return Color.Lerp(c, Ink.Rgb(0x1A1418), Ink.Cover(line, Aa));
     }
 
     public static Color Tiger(Vector3 n)
@@ -111,9 +112,9 @@ internal static class SportSkins
         float s = phi / (2f * MathF.PI) * 9f + warp + n.Y * 0.6f;
         float width = 0.1f + 0.12f * Noise.Fractal(n * 2f, 2, 102);
         float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - width;
-        var coat = Color.Lerp(Ink.Hex("#FFB347"), Ink.Hex("#FF8A1F"), 0.5f + 0.5f * n.Y);
-        coat = Color.Lerp(coat, Ink.Hex("#FFF1DC"), Ink.Smooth(-0.6f, -0.85f, n.Y));
-        return Color.Lerp(coat, Ink.Hex("#2A1A12"), Ink.Cover(stripe, 0.05f));
+        var coat = Color.Lerp(Ink.Rgb(0xFFB347), Ink.Rgb(0xFF8A1F), 0.5f + 0.5f * n.Y);
+        coat = Color.Lerp(coat, Ink.Rgb(0xFFF1DC), Ink.Smooth(-0.6f, -0.85f, n.Y));
+        return Color.Lerp(coat, Ink.Rgb(0x2A1A12), Ink.Cover(stripe, 0.05f));
     }
 
     private static Vector3[] TennisSeam(int count)

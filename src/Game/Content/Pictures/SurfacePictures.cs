@@ -8,7 +8,6 @@ namespace Game.Content.Pictures;
 internal static class SurfacePictures
 {
     private const int Size = 256;
-    private const float Px = 1f / Size;
 
     public static Texture2D Wood() => Raster.Draw(Size, Size, "Wood", (u, v) =>
     {
@@ -106,7 +105,6 @@ internal static class SurfacePictures
         float major = MathF.Min(MathF.Min(p.X, Size - p.X), MathF.Min(p.Y, Size - p.Y));
         tone = MathF.Min(tone, 0.76f + 0.2f * Ink.Smooth(0.4f, 1.4f, minor));
         tone = MathF.Min(tone, 0.62f + 0.34f * Ink.Smooth(1f, 2.2f, major));
-        _ = Px;
         return new Color(tone, tone, tone * 1.01f);
     });
 }

@@ -173,7 +173,7 @@ internal static class Instruments
         {
             Wave = Waveform.Noise,
             Duration = 0.005f,
-            Volume = 0.5f * n.Velocity,
+            Volume = n.Velocity,
             Envelope = new Envelope(0.001f, 0.035f, 0f, 0.02f),
             HighPassHz = 6500f,
             Seed = 37,
@@ -187,7 +187,7 @@ internal static class Instruments
         {
             Wave = Waveform.Noise,
             Duration = 0.02f,
-            Volume = 0.3f * n.Velocity,
+            Volume = 0.6f * n.Velocity,
             Envelope = new Envelope(0.015f, 0.05f, 0f, 0.04f),
             HighPassHz = 4500f,
             LowPassHz = 9000f,

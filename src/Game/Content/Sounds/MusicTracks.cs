@@ -10,7 +10,7 @@ internal static class MusicTracks
 {
     public const int SampleRate = 22050;
     private const float Peak = 0.8f;
-    private const float MasterLowPassHz = 8500f;
+    private const float MasterLowPassHz = 10000f;
 
     public static Song[] Songs { get; } = { Sunny(), Bouncy(), Drift(), Treasure() };
 
@@ -22,17 +22,17 @@ internal static class MusicTracks
         new SongPart(
             "E5 . G5 . E5 D5 C5 . | D5 . B4 . D5 E5 D5 . | C5 . E5 . A5 . G5 E5 | F5 . E5 . C5 . - - |" +
             "E5 . G5 . C6 . B5 A5 | G5 . D5 . G5 . F5 E5 | F5 . A5 . C6 . A5 . | D5 . G5 . F5 . D5 . |",
-            0.5f, Instruments.SquareLead, 0.3f),
+            0.5f, Instruments.SquareLead, 0.65f),
         new SongPart(
             "C3 . . C3 G2 . C3 . | G2 . . G2 D3 . G2 . | A2 . . A2 E2 . A2 . | F2 . . F2 C3 . F2 . |" +
             "C3 . . C3 G2 . C3 . | G2 . . G2 D3 . G2 . | F2 . . F2 C3 . F2 . | G2 . . G2 D3 . G2 . |",
-            0.5f, Instruments.PluckBass, 0.4f),
+            0.5f, Instruments.PluckBass, 0.32f),
         new SongPart(
             "C4+E4+G4 B3+D4+G4 A3+C4+E4 A3+C4+F4 C4+E4+G4 B3+D4+G4 A3+C4+F4 B3+D4+G4",
             4f, Instruments.WarmPad, 0.09f),
-        new SongPart("x.......x.x.....", 0.25f, Instruments.Kick, 0.55f, IsDrum: true),
-        new SongPart("....x.......x...", 0.25f, Instruments.Snare, 0.3f, IsDrum: true),
-        new SongPart("x.o.x.o.x.o.x.o.", 0.25f, Instruments.HiHat, 0.16f, IsDrum: true));
+        new SongPart("x.......x.x.....", 0.25f, Instruments.Kick, 0.42f, IsDrum: true),
+        new SongPart("....x.......x...", 0.25f, Instruments.Snare, 0.4f, IsDrum: true),
+        new SongPart("x.o.x.o.x.o.x.o.", 0.25f, Instruments.HiHat, 0.5f, IsDrum: true));
 
     // Am F C G Am F G E, with an octave-jumping bass and broken chords.
     private static Song Bouncy() => new(
@@ -47,10 +47,10 @@ internal static class MusicTracks
             0.5f, Instruments.PluckBass, 0.3f),
         new SongPart(
             "A3+C4+E4 F3+A3+C4 C4+E4+G4 G3+B3+D4 A3+C4+E4 F3+A3+C4 G3+B3+D4 E3+G#3+B3",
-            4f, Instruments.ArpPluck, 0.14f, ArpeggioBeats: 0.25f),
-        new SongPart("x...x...x...x...", 0.25f, Instruments.Kick, 0.5f, IsDrum: true),
-        new SongPart("....x.......x...", 0.25f, Instruments.Snare, 0.28f, IsDrum: true),
-        new SongPart("o.x.o.x.o.x.o.x.", 0.25f, Instruments.HiHat, 0.16f, IsDrum: true));
+            4f, Instruments.ArpPluck, 0.18f, ArpeggioBeats: 0.25f),
+        new SongPart("x...x...x...x...", 0.25f, Instruments.Kick, 0.38f, IsDrum: true),
+        new SongPart("....x.......x...", 0.25f, Instruments.Snare, 0.38f, IsDrum: true),
+        new SongPart("o.x.o.x.o.x.o.x.", 0.25f, Instruments.HiHat, 0.5f, IsDrum: true));
 
     // F Am Bb C F Dm Bb C7, slow and airy over a half-time beat.
     private static Song Drift() => new(
@@ -62,13 +62,13 @@ internal static class MusicTracks
         new SongPart(
             "F2 . . . C3 . . . | A2 . . . E2 . . . | Bb2 . . . F2 . . . | C3 . . . G2 . . . |" +
             "F2 . . . C3 . . . | D3 . . . A2 . . . | Bb2 . . . F2 . . . | C3 . . . G2 . . . |",
-            0.5f, Instruments.RoundBass, 0.42f),
+            0.5f, Instruments.RoundBass, 0.3f),
         new SongPart(
             "F3+A3+C4 A3+C4+E4 Bb3+D4+F4 C4+E4+G4 F3+A3+C4 A3+D4+F4 Bb3+D4+F4 C4+E4+Bb4",
             4f, Instruments.WarmPad, 0.1f),
-        new SongPart("x.........x.....", 0.25f, Instruments.Kick, 0.45f, IsDrum: true),
-        new SongPart("........x.......", 0.25f, Instruments.Snare, 0.24f, IsDrum: true),
-        new SongPart("o.x.o.x.o.x.o.x.", 0.25f, Instruments.Shaker, 0.18f, IsDrum: true));
+        new SongPart("x.........x.....", 0.25f, Instruments.Kick, 0.4f, IsDrum: true),
+        new SongPart("........x.......", 0.25f, Instruments.Snare, 0.34f, IsDrum: true),
+        new SongPart("o.x.o.x.o.x.o.x.", 0.25f, Instruments.Shaker, 0.5f, IsDrum: true));
 
     // D G A D Bm G A A, bells over quick broken chords: the reward loop.
     private static Song Treasure() => new(
@@ -83,8 +83,8 @@ internal static class MusicTracks
             0.5f, Instruments.PluckBass, 0.34f),
         new SongPart(
             "D4+F#4+A4 G3+B3+D4 A3+C#4+E4 D4+F#4+A4 B3+D4+F#4 G3+B3+D4 A3+C#4+E4 A3+C#4+E4",
-            4f, Instruments.ArpPluck, 0.12f, ArpeggioBeats: 0.25f),
-        new SongPart("x...x...x...x...", 0.25f, Instruments.Kick, 0.5f, IsDrum: true),
-        new SongPart("....x.......x...", 0.25f, Instruments.Snare, 0.26f, IsDrum: true),
-        new SongPart("xoxoxoxoxoxoxoxo", 0.25f, Instruments.HiHat, 0.12f, IsDrum: true));
+            4f, Instruments.ArpPluck, 0.16f, ArpeggioBeats: 0.25f),
+        new SongPart("x...x...x...x...", 0.25f, Instruments.Kick, 0.38f, IsDrum: true),
+        new SongPart("....x.......x...", 0.25f, Instruments.Snare, 0.36f, IsDrum: true),
+        new SongPart("xoxoxoxoxoxoxoxo", 0.25f, Instruments.HiHat, 0.4f, IsDrum: true));
 }

@@ -12,16 +12,14 @@ internal static class PatternParser
 {
     public const float SoftHit = 0.55f;
 
+    private static readonly char[] Separators = { ' ', '\t', '\n', '\r', '|' };
+
     public static (List<PatternStep> Notes, int Steps) Melodic(string pattern)
     {
         var notes = new List<PatternStep>();
         int step = 0;
-        foreach (var token in pattern.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in pattern.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
         {
-            if (token == "|")
-            {
-                continue;
-            }
             if (token == ".")
             {
                 if (notes.Count > 0 && notes[^1].Start + notes[^1].Steps == step)
