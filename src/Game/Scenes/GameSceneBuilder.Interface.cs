@@ -141,16 +141,16 @@ internal static partial class GameSceneBuilder
 
     private static void BuildGameMenu(SceneObject canvas, GameManager gm)
     {
-        var menu = Fill(canvas, "GameMenu", Shade);
+        var menu = Fill(canvas, "GameMenu", Shade.WithAlpha(0.25f));
         var component = menu.AddComponent<GameMenu>();
-        var card = Image(menu, "Card", Centre, new Vector2(0f, 40f), new Vector2(440f, 520f), Color.White.WithAlpha(0.96f), null, 36f);
-        component.levelNumberText = Label(card.SceneObject, "Level", Top, new Vector2(0f, -80f), new Vector2(400f, 80f), "LEVEL 1", 60, Ink);
-        Image(card.SceneObject, "CoinIcon", Top, new Vector2(-50f, -170f), new Vector2(56f, 56f), Color.White, Pictures.Coin);
-        component.totalCoinsText = Label(card.SceneObject, "Coins", Top, new Vector2(30f, -170f), new Vector2(140f, 60f), " 0", 40, new Color(0.85f, 0.6f, 0.05f), TextAnchor.MiddleLeft);
-        Button(card.SceneObject, "PlayButton", Bottom, new Vector2(0f, 190f), new Vector2(300f, 110f), "PLAY", PlayGreen, gm.ShowPlayAreaUI, 56);
+        var card = Image(menu, "Card", Bottom, new Vector2(0f, 250f), new Vector2(440f, 400f), Color.White.WithAlpha(0.94f), null, 36f);
+        component.levelNumberText = Label(card.SceneObject, "Level", Top, new Vector2(0f, -60f), new Vector2(400f, 80f), "LEVEL 1", 56, Ink);
+        Image(card.SceneObject, "CoinIcon", Top, new Vector2(-45f, -130f), new Vector2(50f, 50f), Color.White, Pictures.Coin);
+        component.totalCoinsText = Label(card.SceneObject, "Coins", Top, new Vector2(50f, -130f), new Vector2(120f, 56f), " 0", 38, new Color(0.85f, 0.6f, 0.05f), TextAnchor.MiddleLeft);
+        Button(card.SceneObject, "PlayButton", Bottom, new Vector2(0f, 150f), new Vector2(300f, 100f), "PLAY", PlayGreen, gm.ShowPlayAreaUI, 56);
         var settings = BuildSettings(canvas);
         component.settingsPage = settings;
-        Button(card.SceneObject, "SettingsButton", Bottom, new Vector2(0f, 70f), new Vector2(220f, 70f), "SETTINGS", new Color(0.45f, 0.5f, 0.85f), component.OpenSettings, 30);
+        Button(card.SceneObject, "SettingsButton", Bottom, new Vector2(0f, 50f), new Vector2(220f, 64f), "SETTINGS", new Color(0.45f, 0.5f, 0.85f), component.OpenSettings, 30);
         gm.gameMenu = menu;
     }
 

@@ -21,8 +21,8 @@ internal static partial class GameSceneBuilder
     {
         _ = scene;
         var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 7.2f, 12.5f);
-        camera.Transform.LookAt(new Vector3(0f, 2.6f, -3.5f));
+        camera.Transform.Position = new Vector3(0f, 7.6f, 13.5f);
+        camera.Transform.LookAt(new Vector3(0f, 2.2f, -2.5f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 52f;
         cam.FarClip = 200f;

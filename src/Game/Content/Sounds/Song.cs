@@ -29,16 +29,18 @@ internal sealed class Song
     public AudioClip Render(int sampleRate, float peak, float masterLowPassHz)
     {
         var mix = new SampleBuffer(sampleRate, Seconds, loop: true);
+        // Patterns repeat the same notes over and over; each distinct tone is synthesized once.
+        var rendered = new Dictionary<Tone, float[]>();
         foreach (var part in Parts)
         {
-            RenderPart(mix, part);
+            RenderPart(mix, part, rendered);
         }
         mix.LowPass(masterLowPassHz);
         mix.Normalize(peak);
         return mix.ToClip(Name);
     }
 
-    private void RenderPart(SampleBuffer mix, SongPart part)
+    private void RenderPart(SampleBuffer mix, SongPart part, Dictionary<Tone, float[]> rendered)
     {
         float stepSeconds = part.StepBeats * BeatSeconds;
         var (events, patternSteps) = part.IsDrum ? PatternParser.Drums(part.Pattern) : PatternParser.Melodic(part.Pattern);
@@ -59,17 +61,17 @@ internal sealed class Song
                 float held = e.Steps * stepSeconds;
                 if (part.IsDrum)
                 {
-                    AddVoiced(mix, part, new NoteEvent(0f, held, e.Velocity), at);
+                    AddVoiced(mix, part, new NoteEvent(0f, held, e.Velocity), at, rendered);
                 }
                 else if (part.ArpeggioBeats > 0f)
                 {
-                    AddArpeggio(mix, part, e, at, held);
+                    AddArpeggio(mix, part, e, at, held, rendered);
                 }
                 else
                 {
                     foreach (int midi in e.Midi)
                     {
-                        AddVoiced(mix, part, new NoteEvent(Synth.MidiToFrequency(midi), held * Articulation, e.Velocity), at);
+                        AddVoiced(mix, part, new NoteEvent(Synth.MidiToFrequency(midi), held * Articulation, e.Velocity), at, rendered);
                     }
                 }
             }
@@ -77,7 +79,7 @@ internal sealed class Song
     }
 
     // Up through the chord and on to the root an octave higher, then round again.
-    private void AddArpeggio(SampleBuffer mix, SongPart part, PatternStep chord, float at, float held)
+    private void AddArpeggio(SampleBuffer mix, SongPart part, PatternStep chord, float at, float held, Dictionary<Tone, float[]> rendered)
     {
         var order = chord.Midi.Append(chord.Midi[0] + 12).ToArray();
         float step = part.ArpeggioBeats * BeatSeconds;
@@ -85,15 +87,20 @@ internal sealed class Song
         for (int i = 0; i < count; i++)
         {
             var note = new NoteEvent(Synth.MidiToFrequency(order[i % order.Length]), step * Articulation, chord.Velocity);
-            AddVoiced(mix, part, note, at + i * step);
+            AddVoiced(mix, part, note, at + i * step, rendered);
         }
     }
 
-    private static void AddVoiced(SampleBuffer mix, SongPart part, NoteEvent note, float at)
+    private static void AddVoiced(SampleBuffer mix, SongPart part, NoteEvent note, float at, Dictionary<Tone, float[]> rendered)
     {
         foreach (var tone in part.Instrument(note))
         {
-            mix.Add(tone, at, part.Gain);
+            if (!rendered.TryGetValue(tone, out var samples))
+            {
+                samples = Synth.Render(tone, mix.SampleRate);
+                rendered.Add(tone, samples);
+            }
+            mix.Add(samples, at, part.Gain);
         }
     }
 }

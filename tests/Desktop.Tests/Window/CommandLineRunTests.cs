@@ -1,0 +1,73 @@
+namespace Desktop.Tests.Window;
+
+/// <summary>The program started as a user would, for the runs that need no window.</summary>
+public class CommandLineRunTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void A_headless_run_of_the_play_scene_prints_one_summary_line()
+    {
+        var data = DesktopProcess.TempFolder("desktop-headless");
+        try
+        {
+            var result = DesktopProcess.Run(new[] { "--headless", "--seconds", "10", "--scene", "GameScene", "--data-dir", data }, Timeout);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var line = Assert.Single(result.StdoutLines);
+            Assert.StartsWith("scene=", line);
+            Assert.Contains("frames=600 ", line);
+            Assert.Contains("game_seconds=10.00", line);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--scene Nowhere --headless --seconds 1", "Loading, MainMenu, GameScene")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--seconds soon", "--seconds needs a number")]
+    [InlineData("--headless --seconds 1 --screenshot x.png", "--screenshot needs a window")]
+    public void Bad_command_lines_exit_with_2_and_one_line_on_stderr(string line, string expected)
+    {
+        var result = DesktopProcess.Run(line.Split(' '), Timeout);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var message = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, message);
+        Assert.Empty(result.Stdout);
+    }
+
+    [Fact]
+    public void Print_profile_lists_the_stored_entries_sorted()
+    {
+        var data = DesktopProcess.TempFolder("desktop-profile");
+        try
+        {
+            // A headless run writes whatever the game stores at start; printing must list it sorted.
+            Assert.Equal(0, DesktopProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data }, Timeout).ExitCode);
+
+            var result = DesktopProcess.Run(new[] { "--print-profile", "--data-dir", data }, Timeout);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var lines = result.StdoutLines;
+            Assert.All(lines, l => Assert.Contains('=', l));
+            Assert.Equal(lines.OrderBy(l => l[..l.IndexOf('=')], StringComparer.Ordinal), lines);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var result = DesktopProcess.Run(new[] { "--help" }, Timeout);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--headless", result.Stdout);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>
+/// Starts the desktop program as a child process: the window needs a display and Raylib
+/// crashes a process without one, so no test loads it in the test host.
+/// </summary>
+public static class DesktopProcess
+{
+    /// <summary>Desktop.dll, built beside the tests through the project reference.</summary>
+    public static string DesktopDll
+    {
+        get
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+            if (!File.Exists(path))
+            {
+                throw new FileNotFoundException($"Desktop.dll is not in the test output folder {AppContext.BaseDirectory}.");
+            }
+            return path;
+        }
+    }
+
+    /// <summary>The dotnet host that runs these tests, so the child uses the same runtime.</summary>
+    public static string DotnetHost
+    {
+        get
+        {
+            var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+            {
+                return fromSdk;
+            }
+            var self = Environment.ProcessPath;
+            return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        }
+    }
+
+    /// <summary>A program on the PATH, or null.</summary>
+    public static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Runs Desktop.dll with <paramref name="args"/>, optionally behind a launcher such as xvfb-run.</summary>
+    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null)
+    {
+        var command = new List<string>();
+        if (launcher != null)
+        {
+            command.AddRange(launcher);
+        }
+        command.Add(DotnetHost);
+        command.Add(DesktopDll);
+        command.AddRange(args);
+        var psi = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in command.Skip(1))
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"'{string.Join(' ', command)}' did not finish within {timeout.TotalSeconds:0} s.\n{stdout.Result}\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh folder under the temp folder, for one run's data.</summary>
+    public static string TempFolder(string prefix)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}
