@@ -39,6 +39,11 @@ public static class Synth
         // 2^(depth/12 * sin) written as exp, which is much cheaper per sample than a power.
         float vibratoLn = tone.VibratoDepth / 12f * MathF.Log(2f);
         float volume = Math.Clamp(tone.Volume, 0f, 1f);
+        var envelope = tone.Envelope;
+        float held = tone.Duration;
+        float vibratoStep = 2f * MathF.PI * tone.VibratoHz;
+        float startCutoff = tone.LowPassHz;
+        float cutoffRatio = cutoffGlides ? tone.EndLowPassHz / tone.LowPassHz : 1f;
 
         for (int i = 0; i < count; i++)
         {
@@ -46,7 +51,7 @@ public static class Synth
             double f = frequency;
             if (vibrato)
             {
-                f *= MathF.Exp(vibratoLn * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
+                f *= MathF.Exp(vibratoLn * MathF.Sin(vibratoStep * t));
             }
             float x = osc.Next((float)(f / sampleRate));
             if (i < sweepSamples)
@@ -59,7 +64,7 @@ public static class Synth
                 if (cutoffGlides && i % CutoffUpdateInterval == 0)
                 {
                     float progress = (float)i / count;
-                    float cutoff = tone.LowPassHz * MathF.Pow(tone.EndLowPassHz / tone.LowPassHz, progress);
+                    float cutoff = startCutoff * MathF.Pow(cutoffRatio, progress);
                     lowCoefficient = OnePoleFilter.Coefficient(cutoff, sampleRate);
                 }
                 x = low2.Process(low1.Process(x, lowCoefficient), lowCoefficient);
@@ -68,7 +73,7 @@ public static class Synth
             {
                 x -= high.Process(x, highCoefficient);
             }
-            output[i] = x * volume * tone.Envelope.LevelAt(t, tone.Duration);
+            output[i] = x * volume * envelope.LevelAt(t, held);
         }
         return output;
     }

@@ -14,9 +14,11 @@ public class InterfaceGeometryTests
     [InlineData(FillMethod.Horizontal, 0.3f)]
     [InlineData(FillMethod.Vertical, 0.75f)]
     [InlineData(FillMethod.Radial360, 0.25f)]
-    [InlineData(FillMethod.Radial360, 0.6f)]
+    [InlineData(FillMethod.Radial360, 0.5f)]
+    [InlineData(FillMethod.Radial360, 0.75f)]
     [InlineData(FillMethod.Radial360, 1f)]
     [InlineData(FillMethod.Horizontal, 1f)]
+    // Radial fills are checked at whole quarter turns: only there is the share of area the share of the turn.
     public void A_fill_covers_its_share_of_the_rectangle(FillMethod method, float fill)
     {
         var shape = InterfaceGeometry.Build(Min, Size, 0, method, fill)!;

@@ -1,3 +1,6 @@
+using Platform.Hosting;
+using Platform.Scenes;
+
 namespace Desktop.Tests.Window;
 
 /// <summary>The program started as a user would, for the runs that need no window.</summary>
@@ -46,15 +49,17 @@ public class CommandLineRunTests
         var data = DesktopProcess.TempFolder("desktop-profile");
         try
         {
-            // A headless run writes whatever the game stores at start; printing must list it sorted.
-            Assert.Equal(0, DesktopProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data }, Timeout).ExitCode);
+            using (var engine = new Engine(new EngineOptions { BuildList = new[] { new SceneDefinition("Empty", _ => { }) }, DataDir = data, ConsoleLog = false }))
+            {
+                engine.Store.SetInt("zeta", 3);
+                engine.Store.SetString("alpha", "two words");
+                engine.Store.SetInt("Mid", -1);
+            }
 
             var result = DesktopProcess.Run(new[] { "--print-profile", "--data-dir", data }, Timeout);
 
             Assert.True(result.ExitCode == 0, result.ToString());
-            var lines = result.StdoutLines;
-            Assert.All(lines, l => Assert.Contains('=', l));
-            Assert.Equal(lines.OrderBy(l => l[..l.IndexOf('=')], StringComparer.Ordinal), lines);
+            Assert.Equal(new[] { "Mid=-1", "alpha=two words", "zeta=3" }, result.StdoutLines);
         }
         finally
         {

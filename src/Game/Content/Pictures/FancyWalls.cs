@@ -10,38 +10,69 @@ internal static class FancyWalls
     private static readonly Ramp Sea = new(0x6BE4F2, 0x22A9D1, 0x0E6DB0, 0x0A4A8C);
     private static readonly Ramp DuskSky = new(0x2C2A72, 0x7B4CA6, 0xF0767C, 0xFFC27A);
 
-    public static Texture2D Night() => Raster.Draw(512, 512, "Wall Night", (u, v) =>
+    public static Texture2D Night()
     {
-        var p = new Vector2(u, v);
-        Color c = NightSky.At(v / 0.85f);
-        // A faint milky band across the sky.
-        float band = MathF.Abs(v - 0.45f + (u - 0.5f) * 0.5f);
-        float haze = (1f - Ink.Smooth(0f, 0.14f, band)) * Noise.Fractal(u * 6f, v * 6f, 4, 0, 21);
-        c = Ink.Tint(c, Ink.Rgb(0x9C8AE0), haze * 0.35f);
-        c = Scenery.Stars(c, u, v, 22, 0.75f, 1f, 3);
-        c = Scenery.Stars(c, u, v, 48, 0.5f, 0.6f, 9);
-        float moon = Sdf.Subtract(Sdf.Circle(p - new Vector2(0.72f, 0.22f), 0.1f), Sdf.Circle(p - new Vector2(0.77f, 0.19f), 0.085f));
-        float glow = MathF.Pow(1f - Ink.Smooth(0.08f, 0.3f, Vector2.Distance(p, new Vector2(0.72f, 0.22f))), 2f) * 0.3f;
-        c = Ink.Over(c, Ink.Rgb(0xFFF2B8), glow);
-        c = Ink.Over(c, Ink.Rgb(0xFFF3C4), Ink.Cover(moon, Scenery.Pixel));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.8f, 0.035f, 5f, 0.7f), Ink.Rgb(0x2A2A6E), 0.12f);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.89f, 0.03f, 3.5f, 2.9f), Ink.Rgb(0x171A4A), 0.1f);
-        return Ink.Opaque(c);
-    });
+        var hills = new[]
+        {
+            Scenery.Columns(u => Scenery.Ridge(u, 0.8f, 0.035f, 5f, 0.7f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.89f, 0.03f, 3.5f, 2.9f)),
+        };
+        var tones = new[] { Ink.Rgb(0x2A2A6E), Ink.Rgb(0x171A4A) };
+        return Raster.Draw(512, 512, "Wall Night", (u, v) =>
+        {
+            int first = Scenery.FirstVisible(hills, u, v);
+            Color c = Color.Black;
+            if (first < 0)
+            {
+                var p = new Vector2(u, v);
+                c = NightSky.At(v / 0.85f);
+                // A faint milky band across the sky.
+                float band = MathF.Abs(v - 0.45f + (u - 0.5f) * 0.5f);
+                if (band < 0.14f)
+                {
+                    float haze = (1f - Ink.Smooth(0f, 0.14f, band)) * Noise.Fractal(u * 6f, v * 6f, 4, 0, 21);
+                    c = Ink.Tint(c, Ink.Rgb(0x9C8AE0), haze * 0.35f);
+                }
+                c = Scenery.Stars(c, u, v, 22, 0.75f, 1f, 3);
+                c = Scenery.Stars(c, u, v, 48, 0.5f, 0.6f, 9);
+                float toMoon = Vector2.Distance(p, new Vector2(0.72f, 0.22f));
+                if (toMoon < 0.3f)
+                {
+                    float moon = Sdf.Subtract(toMoon - 0.1f, Sdf.Circle(p - new Vector2(0.77f, 0.19f), 0.085f));
+                    float glow = MathF.Pow(1f - Ink.Smooth(0.08f, 0.3f, toMoon), 2f) * 0.3f;
+                    c = Ink.Over(c, Ink.Rgb(0xFFF2B8), glow);
+                    c = Ink.Over(c, Ink.Rgb(0xFFF3C4), Ink.Cover(moon, Scenery.Pixel));
+                }
+            }
+            for (int i = Math.Max(first, 0); i < hills.Length; i++)
+            {
+                c = Scenery.Land(c, v, Scenery.At(hills[i], u), tones[i], 0.12f);
+            }
+            return Ink.Opaque(c);
+        });
+    }
 
-    public static Texture2D Underwater() => Raster.Draw(512, 512, "Wall Underwater", (u, v) =>
+    public static Texture2D Underwater()
     {
-        Color c = Sea.At(v);
-        // Slanted beams of light from the surface.
-        float slant = u + v * 0.35f;
-        float beams = Ink.Smooth(0.55f, 0.8f, Noise.Value(slant * 9f, 0.5f, 0, 4));
-        c = Ink.Tint(c, Color.White, beams * MathF.Pow(1f - v, 1.6f) * 0.4f);
-        c = Weeds(c, u, v);
-        float sand = Scenery.Ridge(u, 0.9f, 0.02f, 4f, 1.6f);
-        c = Scenery.Land(c, v, sand, Ink.Rgb(0xF3D58E), 0.25f);
-        c = Bubbles(c, u, v);
-        return Ink.Opaque(c);
-    });
+        var sand = Scenery.Columns(u => Scenery.Ridge(u, 0.9f, 0.02f, 4f, 1.6f));
+        return Raster.Draw(512, 512, "Wall Underwater", (u, v) =>
+        {
+            float sandTop = Scenery.At(sand, u);
+            Color c = Color.Black;
+            if (!Scenery.Below(v, sandTop))
+            {
+                c = Sea.At(v);
+                // Slanted beams of light from the surface.
+                float slant = u + v * 0.35f;
+                float beams = Ink.Smooth(0.55f, 0.8f, Noise.Value(slant * 9f, 0.5f, 0, 4));
+                c = Ink.Tint(c, Color.White, beams * MathF.Pow(1f - v, 1.6f) * 0.4f);
+                c = Weeds(c, u, v);
+            }
+            c = Scenery.Land(c, v, sandTop, Ink.Rgb(0xF3D58E), 0.25f);
+            c = Bubbles(c, u, v);
+            return Ink.Opaque(c);
+        });
+    }
 
     private static Color Weeds(Color c, float u, float v)
     {
@@ -86,49 +117,29 @@ internal static class FancyWalls
         return Ink.Over(c, Color.White, Ink.Cover(shine, aa) * 0.85f);
     }
 
-    public static Texture2D City() => Raster.Draw(512, 512, "Wall City", (u, v) =>
+    public static Texture2D City()
     {
-        var p = new Vector2(u, v);
-        Color c = DuskSky.At(v / 0.75f);
-        c = Scenery.Stars(c, u, v * 2.2f, 26, 0.4f, 0.5f, 17);
-        c = Scenery.Sun(c, p, new Vector2(0.32f, 0.6f), 0.12f, Ink.Rgb(0xFFD99E), Ink.Rgb(0xFFC98A), 0.25f);
-        c = Skyline(c, u, v, 14, 0.42f, 0.2f, Ink.Rgb(0x8A5A9E), 51, false);
-        c = Skyline(c, u, v, 9, 0.58f, 0.22f, Ink.Rgb(0x3A2C66), 61, true);
-        c = Scenery.Land(c, v, 0.93f, Ink.Rgb(0x231C45), 0f);
-        return Ink.Opaque(c);
-    });
-
-    private static Color Skyline(Color c, float u, float v, int count, float tallest, float spread, Color wall, int seed, bool windows)
-    {
-        float x = u * count;
-        int i = (int)MathF.Floor(x);
-        float local = x - i;
-        float margin = 0.04f + 0.12f * Noise.Random(i, 0, seed);
-        if (local < margin || local > 1f - margin * 0.5f)
+        var farRoofs = Skyline.Roofs(14, 0.42f, 0.2f, 51);
+        var nearRoofs = Skyline.Roofs(9, 0.58f, 0.22f, 61);
+        return Raster.Draw(512, 512, "Wall City", (u, v) =>
         {
-            return c;
-        }
-        float roof = tallest + spread * Noise.Random(i, 1, seed);
-        float edge = MathF.Min(local - margin, 1f - margin * 0.5f - local) / count;
-        float cover = Ink.Cover(MathF.Max(roof - v, -edge), Scenery.Pixel);
-        if (cover <= 0f)
-        {
-            return c;
-        }
-        var body = Ink.Tint(wall, Color.White, (1f - Ink.Smooth(0f, 0.02f, v - roof)) * 0.15f);
-        if (windows && v > roof + 0.02f)
-        {
-            float wx = (local - margin) * count * 512f / 12f;
-            float wy = (v - roof - 0.02f) * 512f / 16f;
-            int gx = (int)wx, gy = (int)wy;
-            float fx = wx - gx, fy = wy - gy;
-            if (fx > 0.3f && fx < 0.85f && fy > 0.25f && fy < 0.8f)
+            Color c = Color.Black;
+            bool hidden = Scenery.Below(v, 0.93f) || nearRoofs.Hides(u, v);
+            if (!hidden)
             {
-                bool lit = Noise.Random(gx + i * 17, gy, seed + 5) < 0.45f;
-                body = lit ? Ink.Rgb(0xFFD874) : Ink.Tint(wall, Color.White, 0.1f);
+                var p = new Vector2(u, v);
+                c = DuskSky.At(v / 0.75f);
+                if (v < 0.45f)
+                {
+                    c = Scenery.Stars(c, u, v * 2.2f, 26, 0.4f, 0.5f, 17);
+                }
+                c = Scenery.Sun(c, p, new Vector2(0.32f, 0.6f), 0.12f, Ink.Rgb(0xFFD99E), Ink.Rgb(0xFFC98A), 0.25f);
+                c = farRoofs.Paint(c, u, v, Ink.Rgb(0x8A5A9E), false);
             }
-        }
-        return Ink.Over(c, body, cover);
+            c = nearRoofs.Paint(c, u, v, Ink.Rgb(0x3A2C66), true);
+            c = Scenery.Land(c, v, 0.93f, Ink.Rgb(0x231C45), 0f);
+            return Ink.Opaque(c);
+        });
     }
 
     public static Texture2D Candy() => Raster.Draw(512, 512, "Wall Candy", (u, v) =>

@@ -3,7 +3,8 @@ using Platform.Rendering;
 
 namespace Game.Content.Pictures;
 
-/// <summary>Back walls of open landscapes: sunset hills, desert dunes, a spring meadow, snowy mountains.</summary>
+/// <summary>Back walls of open landscapes: sunset hills, desert dunes, a spring meadow, snowy mountains.
+/// Ridges are worked out once per column, and a pixel deep inside the nearest land skips the layers behind.</summary>
 internal static class OutdoorWalls
 {
     private static readonly Ramp SunsetSky = new(0x4B3F9E, 0x9B55A8, 0xF0709A, 0xFFA86B, 0xFFDD8F);
@@ -11,45 +12,79 @@ internal static class OutdoorWalls
     private static readonly Ramp MeadowSky = new(0x4AA8F0, 0x8BD0FA, 0xD8F3FF);
     private static readonly Ramp MountainSky = new(0x6FA8F5, 0xA9C8FA, 0xE9DCF7);
 
-    public static Texture2D Sunset() => Raster.Draw(512, 512, "Wall Sunset", (u, v) =>
+    public static Texture2D Sunset()
     {
-        var p = new Vector2(u, v);
-        Color c = SunsetSky.At(v / 0.7f);
-        c = Scenery.Sun(c, p, new Vector2(0.5f, 0.56f), 0.13f, Ink.Rgb(0xFFF4C9), Ink.Rgb(0xFFE08A), 0.32f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.2f, 0.2f), 0.11f, Ink.Rgb(0xF49AC1), 0.8f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.78f, 0.3f), 0.08f, Ink.Rgb(0xF7A38C), 0.75f);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.6f, 0.04f, 7f, 0.3f), Ink.Rgb(0xE07BAA));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.68f, 0.045f, 5f, 2.1f), Ink.Rgb(0xB262A8));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.77f, 0.05f, 4f, 4.0f), Ink.Rgb(0x7D4F9E));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.87f, 0.045f, 3f, 1.2f), Ink.Rgb(0x4E3F86));
-        return Ink.Opaque(c);
-    });
+        var hills = new[]
+        {
+            Scenery.Columns(u => Scenery.Ridge(u, 0.6f, 0.04f, 7f, 0.3f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.68f, 0.045f, 5f, 2.1f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.77f, 0.05f, 4f, 4.0f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.87f, 0.045f, 3f, 1.2f)),
+        };
+        var tones = new[] { Ink.Rgb(0xE07BAA), Ink.Rgb(0xB262A8), Ink.Rgb(0x7D4F9E), Ink.Rgb(0x4E3F86) };
+        return Raster.Draw(512, 512, "Wall Sunset", (u, v) =>
+        {
+            int first = Scenery.FirstVisible(hills, u, v);
+            Color c = Color.Black;
+            if (first < 0)
+            {
+                var p = new Vector2(u, v);
+                c = SunsetSky.At(v / 0.7f);
+                c = Scenery.Sun(c, p, new Vector2(0.5f, 0.56f), 0.13f, Ink.Rgb(0xFFF4C9), Ink.Rgb(0xFFE08A), 0.32f);
+                c = Scenery.CloudPaint(c, p, new Vector2(0.2f, 0.2f), 0.11f, Ink.Rgb(0xF49AC1), 0.8f);
+                c = Scenery.CloudPaint(c, p, new Vector2(0.78f, 0.3f), 0.08f, Ink.Rgb(0xF7A38C), 0.75f);
+            }
+            for (int i = Math.Max(first, 0); i < hills.Length; i++)
+            {
+                c = Scenery.Land(c, v, Scenery.At(hills[i], u), tones[i]);
+            }
+            return Ink.Opaque(c);
+        });
+    }
 
-    public static Texture2D Desert() => Raster.Draw(512, 512, "Wall Desert", (u, v) =>
+    public static Texture2D Desert()
     {
-        var p = new Vector2(u, v);
-        Color c = DesertSky.At(v / 0.62f);
-        c = Scenery.Sun(c, p, new Vector2(0.74f, 0.22f), 0.085f, Ink.Rgb(0xFFF8DC), Ink.Rgb(0xFFF2B0), 0.25f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.26f, 0.18f), 0.1f, Ink.Rgb(0xBFE3F7), 0.9f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.33f), 0.06f, Ink.Rgb(0xD3EBF6), 0.8f);
-        c = Dune(c, u, v, Scenery.Ridge(u, 0.6f, 0.035f, 6f, 0.8f), Ink.Rgb(0xF7CD7A));
-        c = Dune(c, u, v, Scenery.Ridge(u, 0.7f, 0.05f, 4.5f, 2.6f), Ink.Rgb(0xF0AE55));
-        c = Cactus(c, p, new Vector2(0.2f, 0.74f), 0.1f);
-        c = Dune(c, u, v, Scenery.Ridge(u, 0.84f, 0.05f, 3.2f, 5.1f), Ink.Rgb(0xE68E42));
-        c = Cactus(c, p, new Vector2(0.8f, 0.86f), 0.14f);
-        return Ink.Opaque(c);
-    });
-
-    private static Color Dune(Color c, float u, float v, float ridge, Color fill)
-    {
-        // Broad soft ripples across the sand.
-        float shade = 0.9f + 0.1f * MathF.Sin(u * 9f + v * 14f);
-        return Scenery.Land(c, v, ridge, Ink.Shade(fill, shade), 0.28f);
+        var dunes = new[]
+        {
+            Scenery.Columns(u => Scenery.Ridge(u, 0.6f, 0.035f, 6f, 0.8f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.7f, 0.05f, 4.5f, 2.6f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.84f, 0.05f, 3.2f, 5.1f)),
+        };
+        var tones = new[] { Ink.Rgb(0xF7CD7A), Ink.Rgb(0xF0AE55), Ink.Rgb(0xE68E42) };
+        return Raster.Draw(512, 512, "Wall Desert", (u, v) =>
+        {
+            var p = new Vector2(u, v);
+            int first = Scenery.FirstVisible(dunes, u, v);
+            Color c = Color.Black;
+            if (first < 0)
+            {
+                c = DesertSky.At(v / 0.62f);
+                c = Scenery.Sun(c, p, new Vector2(0.74f, 0.22f), 0.085f, Ink.Rgb(0xFFF8DC), Ink.Rgb(0xFFF2B0), 0.25f);
+                c = Scenery.CloudPaint(c, p, new Vector2(0.26f, 0.18f), 0.1f, Ink.Rgb(0xBFE3F7), 0.9f);
+                c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.33f), 0.06f, Ink.Rgb(0xD3EBF6), 0.8f);
+            }
+            for (int i = Math.Max(first, 0); i < dunes.Length; i++)
+            {
+                // Broad soft ripples across the sand.
+                float shade = 0.9f + 0.1f * MathF.Sin(u * 9f + v * 14f);
+                c = Scenery.Land(c, v, Scenery.At(dunes[i], u), Ink.Shade(tones[i], shade), 0.28f);
+                if (i == 1)
+                {
+                    c = Cactus(c, p, new Vector2(0.2f, 0.74f), 0.1f);
+                }
+            }
+            c = Cactus(c, p, new Vector2(0.8f, 0.86f), 0.14f);
+            return Ink.Opaque(c);
+        });
     }
 
     private static Color Cactus(Color c, Vector2 p, Vector2 foot, float size)
     {
         var q = (p - foot) / size;
+        if (q.X < -0.8f || q.X > 0.8f || q.Y < -1.4f || q.Y > 0.5f)
+        {
+            return c;
+        }
         float d = Sdf.Capsule(q, new Vector2(0f, 0.2f), new Vector2(0f, -1f), 0.2f);
         d = Sdf.Union(d, Sdf.Capsule(q, new Vector2(-0.45f, -0.35f), new Vector2(-0.45f, -0.7f), 0.13f));
         d = Sdf.Union(d, Sdf.Capsule(q, new Vector2(-0.45f, -0.3f), new Vector2(0f, -0.3f), 0.13f));
@@ -61,19 +96,39 @@ internal static class OutdoorWalls
         return Ink.Over(c, body, Ink.Cover(d, aa));
     }
 
-    public static Texture2D Meadow() => Raster.Draw(512, 512, "Wall Meadow", (u, v) =>
+    public static Texture2D Meadow()
     {
-        var p = new Vector2(u, v);
-        Color c = MeadowSky.At(v / 0.65f);
-        c = Scenery.Sun(c, p, new Vector2(0.16f, 0.16f), 0.07f, Ink.Rgb(0xFFF6C2), Ink.Rgb(0xFFF3A0), 0.2f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.2f), 0.12f, Ink.Rgb(0xC5E4F7), 0.95f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.84f, 0.36f), 0.08f, Ink.Rgb(0xC5E4F7), 0.9f);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.62f, 0.04f, 5f, 1.1f), Ink.Rgb(0x8FD77A));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.72f, 0.05f, 4f, 3.3f), Ink.Rgb(0x5EBE5C));
-        c = Flowers(c, u, v, Scenery.Ridge(u, 0.72f, 0.05f, 4f, 3.3f));
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.85f, 0.045f, 3f, 0.2f), Ink.Rgb(0x3FA24E));
-        return Ink.Opaque(c);
-    });
+        var hills = new[]
+        {
+            Scenery.Columns(u => Scenery.Ridge(u, 0.62f, 0.04f, 5f, 1.1f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.72f, 0.05f, 4f, 3.3f)),
+            Scenery.Columns(u => Scenery.Ridge(u, 0.85f, 0.045f, 3f, 0.2f)),
+        };
+        var tones = new[] { Ink.Rgb(0x8FD77A), Ink.Rgb(0x5EBE5C), Ink.Rgb(0x3FA24E) };
+        return Raster.Draw(512, 512, "Wall Meadow", (u, v) =>
+        {
+            int first = Scenery.FirstVisible(hills, u, v);
+            Color c = Color.Black;
+            if (first < 0)
+            {
+                var p = new Vector2(u, v);
+                c = MeadowSky.At(v / 0.65f);
+                c = Scenery.Sun(c, p, new Vector2(0.16f, 0.16f), 0.07f, Ink.Rgb(0xFFF6C2), Ink.Rgb(0xFFF3A0), 0.2f);
+                c = Scenery.CloudPaint(c, p, new Vector2(0.5f, 0.2f), 0.12f, Ink.Rgb(0xC5E4F7), 0.95f);
+                c = Scenery.CloudPaint(c, p, new Vector2(0.84f, 0.36f), 0.08f, Ink.Rgb(0xC5E4F7), 0.9f);
+            }
+            for (int i = Math.Max(first, 0); i < hills.Length; i++)
+            {
+                float ridge = Scenery.At(hills[i], u);
+                c = Scenery.Land(c, v, ridge, tones[i]);
+                if (i == 1)
+                {
+                    c = Flowers(c, u, v, ridge);
+                }
+            }
+            return Ink.Opaque(c);
+        });
+    }
 
     private static Color Flowers(Color c, float u, float v, float ridge)
     {
@@ -99,46 +154,38 @@ internal static class OutdoorWalls
         return Ink.Over(c, petal, Ink.Cover(d, Scenery.Pixel));
     }
 
-    public static Texture2D Mountains() => Raster.Draw(512, 512, "Wall Mountains", (u, v) =>
+    public static Texture2D Mountains()
     {
-        var p = new Vector2(u, v);
-        Color c = MountainSky.At(v / 0.7f);
-        c = Scenery.CloudPaint(c, p, new Vector2(0.72f, 0.14f), 0.09f, Ink.Rgb(0xCFD9F7), 0.9f);
-        c = Peaks(c, u, v, 0.36f, 0.2f, 3.2f, 0.4f, Ink.Rgb(0x8C9BD6), 0.2f);
-        c = Peaks(c, u, v, 0.5f, 0.2f, 4.1f, 2.2f, Ink.Rgb(0x6A7CC4), 0.0f);
-        c = Pines(c, u, v, Scenery.Ridge(u, 0.78f, 0.02f, 5f, 1f), Ink.Rgb(0x3E8A7A), 18, 5);
-        c = Scenery.Land(c, v, Scenery.Ridge(u, 0.86f, 0.02f, 4f, 2f), Ink.Rgb(0xF2F6FF), 0f);
-        c = Pines(c, u, v, Scenery.Ridge(u, 0.94f, 0.015f, 3f, 4f), Ink.Rgb(0x2C6E63), 11, 9);
-        return Ink.Opaque(c);
-    });
-
-    private static Color Peaks(Color c, float u, float v, float baseV, float height, float freq, float phase, Color rock, float snowShift)
-    {
-        // Triangle waves make sharp summits; a little noise roughens the flanks.
-        float t = u * freq + phase;
-        float tri = 1f - 2f * MathF.Abs(t - MathF.Floor(t) - 0.5f);
-        float peakT = MathF.Floor(t);
-        float h = height * (0.7f + 0.3f * Noise.Random((int)peakT, 3, 11));
-        float ridge = baseV + height - h * tri + (Noise.Fractal(u * 24f, 0.5f, 3, 0, 5) - 0.5f) * 0.03f;
-        float cover = Ink.Cover(ridge - v, Scenery.Pixel);
-        if (cover <= 0f)
+        var far = new MountainRange(0.36f, 0.2f, 3.2f, 0.4f, 0.2f, 5);
+        var near = new MountainRange(0.5f, 0.2f, 4.1f, 2.2f, 0f, 9);
+        var forest = Scenery.Columns(u => Scenery.Ridge(u, 0.78f, 0.02f, 5f, 1f));
+        var snow = Scenery.Columns(u => Scenery.Ridge(u, 0.86f, 0.02f, 4f, 2f));
+        var front = Scenery.Columns(u => Scenery.Ridge(u, 0.94f, 0.015f, 3f, 4f));
+        return Raster.Draw(512, 512, "Wall Mountains", (u, v) =>
         {
-            return c;
-        }
-        // Left flank in light, right in shade.
-        bool lit = t - MathF.Floor(t) < 0.5f;
-        var body = lit ? Ink.Tint(rock, Color.White, 0.15f) : rock;
-        float snowLine = baseV + height * (0.45f + snowShift) + (Noise.Fractal(u * 30f, 1.5f, 2, 0, 9) - 0.5f) * 0.05f;
-        if (v < snowLine)
-        {
-            body = Color.Lerp(body, lit ? Color.White : Ink.Rgb(0xD8DEF7), Ink.Cover(v - snowLine, Scenery.Pixel * 2f));
-        }
-        return Ink.Over(c, body, cover);
+            float snowRidge = Scenery.At(snow, u), frontRidge = Scenery.At(front, u);
+            Color c = Color.Black;
+            if (!Scenery.Below(v, snowRidge))
+            {
+                c = MountainSky.At(v / 0.7f);
+                c = Scenery.CloudPaint(c, new Vector2(u, v), new Vector2(0.72f, 0.14f), 0.09f, Ink.Rgb(0xCFD9F7), 0.9f);
+                c = far.Paint(c, u, v, Ink.Rgb(0x8C9BD6));
+                c = near.Paint(c, u, v, Ink.Rgb(0x6A7CC4));
+                c = Pines(c, u, v, Scenery.At(forest, u), Ink.Rgb(0x3E8A7A), 18, 5);
+            }
+            c = Scenery.Land(c, v, snowRidge, Ink.Rgb(0xF2F6FF), 0f);
+            c = Pines(c, u, v, frontRidge, Ink.Rgb(0x2C6E63), 11, 9);
+            return Ink.Opaque(c);
+        });
     }
 
     private static Color Pines(Color c, float u, float v, float ground, Color green, int count, int seed)
     {
         c = Scenery.Land(c, v, ground + 0.02f, Ink.Shade(green, 0.85f), 0f);
+        if (v < ground - 3.4f / count || v > ground + 0.02f)
+        {
+            return c;
+        }
         float x = u * count;
         int i = (int)MathF.Floor(x);
         for (int k = i - 1; k <= i + 1; k++)
@@ -148,7 +195,7 @@ internal static class OutdoorWalls
             float w = h * 0.32f;
             float dx = MathF.Abs(x - cx) / count;
             float top = ground - h;
-            if (v < top || v > ground + 0.02f)
+            if (v < top)
             {
                 continue;
             }

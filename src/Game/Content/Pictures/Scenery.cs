@@ -15,6 +15,37 @@ internal static class Scenery
         - amplitude * 0.45f * MathF.Sin(u * frequency * 2.3f + phase * 1.7f + 1.3f)
         - amplitude * 0.2f * MathF.Sin(u * frequency * 5.1f + phase * 0.6f + 0.4f);
 
+    /// <summary>Evaluates a function of u once per pixel column, for ridges and skylines that do not
+    /// depend on v; read back with <see cref="At"/>.</summary>
+    public static float[] Columns(Func<float, float> f)
+    {
+        var columns = new float[512];
+        for (int x = 0; x < columns.Length; x++)
+        {
+            columns[x] = f((x + 0.5f) / columns.Length);
+        }
+        return columns;
+    }
+
+    public static float At(float[] columns, float u) => columns[Math.Clamp((int)(u * columns.Length), 0, columns.Length - 1)];
+
+    /// <summary>The farthest of the land layers (listed far to near) that a pixel can see: -1 when the sky
+    /// shows, otherwise the layer whose land hides everything behind it.</summary>
+    public static int FirstVisible(float[][] layers, float u, float v)
+    {
+        for (int i = layers.Length - 1; i >= 0; i--)
+        {
+            if (Below(v, At(layers[i], u)))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>True when a pixel lies wholly inside the land below a ridge, so layers behind it need no work.</summary>
+    public static bool Below(float v, float ridge) => v > ridge + Pixel;
+
     /// <summary>Lays a layer of land under a ridge: lighter along its top edge, with an anti-aliased rim.</summary>
     public static Color Land(Color under, float v, float ridge, Color fill, float rimLight = 0.18f)
     {

@@ -9,7 +9,6 @@ internal static class SportSkins
     private const float Aa = Sphere.Texel;
     private static readonly Vector3[] StarPoints = Sphere.Spread(22);
     private static readonly Vector3[] LadybugSpots = Sphere.Spread(14);
-    private static readonly Vector3[] Seam = TennisSeam(240);
     private static readonly Vector3[] Pentagons = Normalised(IcosahedronCorners());
     private static readonly Vector3[] Hexagons = Normalised(DodecahedronCorners());
 
@@ -29,12 +28,12 @@ internal static class SportSkins
     {
         float fuzz = Noise.Fractal(n * 18f, 2, 81) - 0.5f;
         var c = Ink.Shade(Ink.Rgb(0xD7EE3A), 1f + fuzz * 0.12f);
-        float best = float.MaxValue;
-        foreach (var s in Seam)
-        {
-            best = MathF.Min(best, Vector3.DistanceSquared(n, s));
-        }
-        float d = MathF.Sqrt(best) - 0.045f;
+        // The seam winds round the ball like a latitude that rises and falls twice: the zero set of
+        // y - k (x^2 - z^2), with its distance estimated from the gradient.
+        const float k = 1.6f;
+        float g = n.Y - k * (n.X * n.X - n.Z * n.Z);
+        float grad = MathF.Sqrt(1f + 4f * k * k * (n.X * n.X + n.Z * n.Z) - MathF.Pow(n.Y - 2f * k * (n.X * n.X - n.Z * n.Z), 2f));
+        float d = MathF.Abs(g) / MathF.Max(grad, 0.3f) - 0.045f;
         return Color.Lerp(c, Ink.Rgb(0xFBFBF2), Ink.Cover(d, Aa));
     }
 
@@ -115,23 +114,6 @@ internal static class SportSkins
         var coat = Color.Lerp(Ink.Rgb(0xFFB347), Ink.Rgb(0xFF8A1F), 0.5f + 0.5f * n.Y);
         coat = Color.Lerp(coat, Ink.Rgb(0xFFF1DC), Ink.Smooth(-0.6f, -0.85f, n.Y));
         return Color.Lerp(coat, Ink.Rgb(0x2A1A12), Ink.Cover(stripe, 0.05f));
-    }
-
-    private static Vector3[] TennisSeam(int count)
-    {
-        // A classic closed curve of a tennis ball, with a + b = 1.
-        const float a = 0.65f, b = 0.35f;
-        var points = new Vector3[count];
-        for (int i = 0; i < count; i++)
-        {
-            float t = i * 2f * MathF.PI / count;
-            var p = new Vector3(
-                a * MathF.Cos(t) + b * MathF.Cos(3f * t),
-                2f * MathF.Sqrt(a * b) * MathF.Sin(2f * t),
-                a * MathF.Sin(t) - b * MathF.Sin(3f * t));
-            points[i] = Vector3.Normalize(p);
-        }
-        return points;
     }
 
     private static Vector3[] IcosahedronCorners()
