@@ -33,7 +33,10 @@ internal static partial class GameSceneBuilder
         var set = new SceneObject("Set " + (index + 1), level);
         set.AddComponent<CurrentSetData>().totalBalls = file.Balls;
         set.AddComponent<ElementCounter>();
-        var tables = file.Tables.Select((t, i) => BuildTable(set, t, i)).ToArray();
+        for (int t = 0; t < file.Tables.Count; t++)
+        {
+            BuildTable(set, file.Tables[t], t);
+        }
         foreach (var (block, i) in file.Blocks.Select((b, i) => (b, i)))
         {
             var table = file.Tables[block.Table];
@@ -54,19 +57,17 @@ internal static partial class GameSceneBuilder
             {
                 target.GetComponent<MeshRenderer>()!.Material = new Material(color, Pictures.Wood);
                 target.AddComponent<ChestElement>().hitCount = block.Hits;
-                var lid = Box(target, "Lid", new Vector3(0f, 0.55f, 0f), new Vector3(1.02f, 0.25f, 1.02f), new Material(new Color(1f, 0.8f, 0.25f), Pictures.Metal));
-                _ = lid;
+                Box(target, "Lid", new Vector3(0f, 0.55f, 0f), new Vector3(1.02f, 0.25f, 1.02f), new Material(new Color(1f, 0.8f, 0.25f), Pictures.Metal));
             }
             else
             {
                 target.AddComponent<Element>();
             }
         }
-        _ = tables;
         set.SetActive(false);
     }
 
-    private static SceneObject BuildTable(SceneObject set, TableFile file, int index)
+    private static void BuildTable(SceneObject set, TableFile file, int index)
     {
         var table = new SceneObject("Table " + (index + 1), set);
         var topCentre = PlayCentre + new Vector3(file.At[0], file.Height, file.At[1]);
@@ -82,7 +83,6 @@ internal static partial class GameSceneBuilder
                 Box(table, "Leg", new Vector3(topCentre.X, 0f, topCentre.Z) + leg, new Vector3(0.25f, file.Height - 0.3f, 0.25f), legMat, PrimitiveShape.Cylinder);
             }
         }
-        return table;
     }
 
     private static Texture2D? Surface(string material) => material switch
