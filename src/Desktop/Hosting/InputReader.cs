@@ -7,32 +7,28 @@ namespace Desktop.Hosting;
 /// <summary>Hands the window's mouse and keys to the engine: the pointer in logical pixels, the keys the game reads.</summary>
 public static class InputReader
 {
-    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
+    private static readonly (Key Engine, KeyboardKey[] Window)[] Keys =
     {
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
+        (Key.Escape, new[] { KeyboardKey.Escape }),
+        (Key.Space, new[] { KeyboardKey.Space }),
+        (Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }),
+        (Key.Left, new[] { KeyboardKey.Left }),
+        (Key.Right, new[] { KeyboardKey.Right }),
+        (Key.Up, new[] { KeyboardKey.Up }),
+        (Key.Down, new[] { KeyboardKey.Down }),
     };
 
     public static void Read(InputState input, Letterbox box)
     {
         input.SetPointer(box.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-        var down = new HashSet<Key>();
-        foreach (var (raylibKey, key) in Keys)
+        foreach (var (key, windowKeys) in Keys)
         {
-            if (Raylib.IsKeyDown(raylibKey))
+            bool down = false;
+            foreach (var k in windowKeys)
             {
-                down.Add(key);
+                down |= Raylib.IsKeyDown(k);
             }
-        }
-        foreach (var (_, key) in Keys)
-        {
-            input.SetKey(key, down.Contains(key));
+            input.SetKey(key, down);
         }
     }
 }

@@ -69,22 +69,27 @@ public static class WindowRun
         var fpsWatch = Stopwatch.StartNew();
         long fpsFrames = 0;
         bool rendered = false;
+        // Frame time handed to the engine, clamped as its clock clamps it; unlike the clock it
+        // also runs while the app is paused, so --seconds ends a run that an ad covers.
+        double fed = 0;
         while (!Raylib.WindowShouldClose())
         {
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
             InputReader.Read(engine.Input, box);
-            engine.Tick(Raylib.GetFrameTime());
+            float frame = Raylib.GetFrameTime();
+            fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
+            engine.Tick(frame);
             renderer.Render(engine);
             renderer.Present(box);
             rendered = true;
             fpsFrames++;
-            if (fpsWatch.Elapsed.TotalSeconds >= 5)
+            if (fpsWatch.Elapsed.TotalSeconds >= 10)
             {
-                engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} ({renderer.LastDrawCount} meshes)");
+                engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls)");
                 fpsWatch.Restart();
                 fpsFrames = 0;
             }
-            if (engine.QuitRequested || (seconds is { } limit && engine.Clock.UnscaledTime >= limit))
+            if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6))
             {
                 break;
             }

@@ -14,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
 {
     private readonly RenderTexture2D target;
     private readonly LitShader shader;
+    private readonly LitShader? instanced;
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
     private readonly SceneRenderer scene;
@@ -26,16 +27,18 @@ public sealed class FrameRenderer : IDisposable
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         shader = LitShader.Load(log);
+        instanced = shader.IsLit ? LitShader.LoadInstanced(log) : null;
         fonts = new FontSet(log);
-        scene = new SceneRenderer(shader, textures);
+        scene = new SceneRenderer(shader, instanced, textures);
         ui = new InterfaceRenderer(textures, fonts);
-        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}, {fonts}");
+        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}{(instanced != null ? " (instanced too)" : "")}, {fonts}");
     }
 
     public int Width { get; }
     public int Height { get; }
     public bool IsLit => shader.IsLit;
     public int LastDrawCount => scene.LastDrawCount;
+    public int LastDrawCalls => scene.LastDrawCalls;
 
     public void Render(Engine engine)
     {
@@ -86,6 +89,7 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        instanced?.Dispose();
         shader.Dispose();
         Raylib.UnloadRenderTexture(target);
     }

@@ -15,15 +15,13 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class InterfaceRenderer
 {
-    private const float LineHeight = 1.15f;
-
     private readonly TextureCache textures;
-    private readonly FontSet fonts;
+    private readonly TextRenderer texts;
 
     public InterfaceRenderer(TextureCache textures, FontSet fonts)
     {
         this.textures = textures;
-        this.fonts = fonts;
+        texts = new TextRenderer(fonts);
     }
 
     public void Draw(Engine engine)
@@ -58,7 +56,7 @@ public sealed class InterfaceRenderer
                     DrawImage(image, map);
                     break;
                 case Text text:
-                    DrawText(text, map);
+                    texts.Draw(text, map);
                     break;
             }
         }
@@ -131,53 +129,5 @@ public sealed class InterfaceRenderer
         var s = map.ToScreen(Vector2.Transform(p, rotation));
         Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
         Rlgl.Vertex2f(s.X, s.Y);
-    }
-
-    private void DrawText(Text text, CanvasMap map)
-    {
-        float alpha = text.EffectiveAlpha;
-        var box = Placement.Of(text);
-        if (alpha <= 0.003f || box == null || string.IsNullOrEmpty(text.Value))
-        {
-            return;
-        }
-        var (min, size, pivot, angle, shade, scale) = box.Value;
-        float px = text.FontSize * map.Scale.Y * scale;
-        if (px < 1f)
-        {
-            return;
-        }
-        fonts.Require(text.Value);
-        var font = fonts.Get(text.Bold);
-        float spacing = fonts.Spacing(px);
-        var topLeft = map.ToScreen(new Vector2(min.X, min.Y + size.Y));
-        var boxSize = size * map.Scale;
-        var lines = TextLayout.Wrap(text.Value, boxSize.X, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
-        float lineStep = px * LineHeight;
-        float blockHeight = px + (lines.Count - 1) * lineStep;
-        int row = (int)text.Alignment / 3;
-        int column = (int)text.Alignment % 3;
-        float y = topLeft.Y + (boxSize.Y - blockHeight) * row / 2f;
-        var pivotScreen = map.ToScreen(pivot);
-        float degrees = -angle * 180f / MathF.PI;
-        var color = ColorConvert.ToRaylib(text.Color * shade, alpha);
-        Raylib_cs.Color? outline = text.OutlineColor is { } o ? ColorConvert.ToRaylib(o, o.A * alpha) : null;
-        float thickness = MathF.Max(1f, px * 0.06f);
-        foreach (var line in lines)
-        {
-            float width = Raylib.MeasureTextEx(font, line, px, spacing).X;
-            var at = new Vector2(topLeft.X + (boxSize.X - width) * column / 2f, y);
-            if (outline is { } oc)
-            {
-                for (int i = 0; i < 8; i++)
-                {
-                    float a = i * MathF.PI / 4f;
-                    var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * thickness;
-                    Raylib.DrawTextPro(font, line, pivotScreen, pivotScreen - at - offset, degrees, px, spacing, oc);
-                }
-            }
-            Raylib.DrawTextPro(font, line, pivotScreen, pivotScreen - at, degrees, px, spacing, color);
-            y += lineStep;
-        }
     }
 }

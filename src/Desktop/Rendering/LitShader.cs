@@ -47,13 +47,32 @@ public sealed class LitShader : IDisposable
 
     public Material Material => material;
 
-    public static LitShader Load(Logger log)
+    /// <summary>Raylib's 1x1 white texture, for untextured materials.</summary>
+    public static Raylib_cs.Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public static LitShader Load(Logger log) => Load(log, LitShaderSource.Vertex, "The lit shader did not compile or link; meshes are drawn with the default shader, without light or fog.");
+
+    /// <summary>The variant that draws many untextured meshes in one call; null when it does not link.</summary>
+    public static unsafe LitShader? LoadInstanced(Logger log)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var lit = Load(log, LitShaderSource.InstancedVertex, "The instanced lit shader did not link; meshes are drawn one by one.");
+        if (!lit.IsLit)
+        {
+            lit.Dispose();
+            return null;
+        }
+        // Raylib 5.5 feeds instance matrices to the attribute at the model-matrix location.
+        lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(lit.Shader, "instanceTransform");
+        return lit;
+    }
+
+    private static LitShader Load(Logger log, string vertex, string failure)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, LitShaderSource.Fragment);
         bool linked = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!linked)
         {
-            log.Warning("The lit shader did not compile or link; meshes are drawn with the default shader, without light or fog.");
+            log.Warning(failure);
             unsafe
             {
                 shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

@@ -9,12 +9,15 @@ using Material = Platform.Rendering.Material;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame from the main camera: opaque meshes, then see-through ones far
-/// to near, then world-space particles, all with the lit shader's light and fog.
+/// Draws the 3D part of a frame from the main camera: opaque meshes (untextured ones in
+/// instanced batches), then see-through ones far to near, then world-space particles, all with
+/// the lit shader's light and fog.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader shader;
+    private readonly LitShader? instanced;
+    private readonly InstanceBatches batches = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly ParticleRenderer particles = new();
@@ -23,14 +26,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vector3[] lightDirs = new Vector3[LitShaderSource.MaxLights];
     private readonly Vector3[] lightColors = new Vector3[LitShaderSource.MaxLights];
 
-    public SceneRenderer(LitShader shader, TextureCache textures)
+    public SceneRenderer(LitShader shader, LitShader? instanced, TextureCache textures)
     {
         this.shader = shader;
+        this.instanced = instanced;
         this.textures = textures;
     }
 
-    /// <summary>Mesh draws of the last frame.</summary>
+    /// <summary>Meshes drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Draw calls the meshes of the last frame took.</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>The first enabled camera, as the game picks from.</summary>
     public static Camera? MainCamera() => SceneObject.FindAll<Camera>().FirstOrDefault(c => c.Enabled);
@@ -62,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
+        int calls = instanced != null ? batches.Draw(meshes, instanced) : 0;
         foreach (var item in opaque)
         {
             DrawMesh(item);
@@ -71,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(item);
         }
+        LastDrawCalls = calls + opaque.Count + seeThrough.Count;
         particles.DrawWorld(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -81,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        LastDrawCount = opaque.Count + seeThrough.Count;
+        LastDrawCount = opaque.Count + seeThrough.Count + batches.Count;
     }
 
     private void Gather(Vector3 eye)
@@ -108,6 +117,10 @@ public sealed class SceneRenderer : IDisposable
         }
         // Near to far, so hidden fragments fail the depth test before they are shaded.
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        if (instanced != null)
+        {
+            batches.Collect(opaque);
+        }
         seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 
@@ -131,21 +144,24 @@ public sealed class SceneRenderer : IDisposable
             lightColors[i] = Vector3.Zero;
         }
         var render = engine.Render;
-        shader.SetFrame(lightDirs, lightColors, count, ColorConvert.ToVector3(render.AmbientLight), eye,
-            ColorConvert.ToVector3(render.FogColor), render.Fog ? render.FogDensity : 0f);
+        foreach (var s in instanced != null ? new[] { shader, instanced } : new[] { shader })
+        {
+            s.SetFrame(lightDirs, lightColors, count, ColorConvert.ToVector3(render.AmbientLight), eye,
+                ColorConvert.ToVector3(render.FogColor), render.Fog ? render.FogDensity : 0f);
+        }
     }
 
     private void DrawMesh(DrawItem item)
     {
-        var (mesh, fix) = meshes.Get(item.Shape);
+        var mesh = meshes.Get(item.Shape);
         var m = item.Material;
-        var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+        var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
         if (MeshCache.IsTwoSided(item.Shape))
         {
             Rlgl.DisableBackfaceCulling();
         }
-        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(fix * item.World));
+        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(MeshCache.Fix(item.Shape) * item.World));
         if (MeshCache.IsTwoSided(item.Shape))
         {
             Rlgl.EnableBackfaceCulling();

@@ -103,7 +103,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             return sound;
         }
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavBytes.Encode(clip.Samples, clip.SampleRate));
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
         if (!Raylib.IsWaveValid(wave))
         {
             Log?.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");

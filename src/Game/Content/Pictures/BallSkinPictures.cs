@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -21,6 +22,6 @@ internal static class BallSkinPictures
     public static Texture2D Make(int index)
     {
         var painter = Painters[index];
-        return Raster.Draw(256, 128, "Ball Skin " + (index + 1), (u, v) => Ink.Opaque(painter(Sphere.Direction(u, v))));
+        return Sphere.Draw(256, 128, "Ball Skin " + (index + 1), [MethodImpl(Raster.Hot)] (n) => Ink.Opaque(painter(n)));
     }
 }

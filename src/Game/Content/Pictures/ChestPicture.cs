@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -11,8 +12,10 @@ internal static class ChestPicture
     private static readonly Color Gold = Ink.Rgb(0xFFC93C);
     private static readonly Color GoldRim = Ink.Rgb(0x9A5A10);
 
+    [MethodImpl(Raster.Hot)]
     private static float Body(Vector2 p) => Sdf.Box(p - new Vector2(0f, 0.36f), new Vector2(0.8f, 0.4f), 0.08f);
 
+    [MethodImpl(Raster.Hot)]
     private static float Lid(Vector2 p)
     {
         float box = Sdf.Box(p - new Vector2(0f, -0.17f), new Vector2(0.82f, 0.2f), 0.06f);
@@ -20,23 +23,28 @@ internal static class ChestPicture
         return Sdf.Union(box, dome);
     }
 
+    [MethodImpl(Raster.Hot)]
     private static float Whole(Vector2 p) => MathF.Min(Body(p), Lid(p));
 
+    [MethodImpl(Raster.Hot)]
     private static float Bands(Vector2 p)
     {
         float strips = Sdf.Box(new Vector2(MathF.Abs(p.X) - 0.52f, p.Y), new Vector2(0.085f, 1f), 0f);
         return MathF.Max(strips, Whole(p) + 0.01f);
     }
 
+    [MethodImpl(Raster.Hot)]
     private static float Seam(Vector2 p) => Sdf.Box(p - new Vector2(0f, 0.02f), new Vector2(0.84f, 0.055f), 0.04f);
 
+    [MethodImpl(Raster.Hot)]
     private static float Plate(Vector2 p) => Sdf.Box(p - new Vector2(0f, 0.16f), new Vector2(0.16f, 0.19f), 0.07f);
 
+    [MethodImpl(Raster.Hot)]
     private static float Keyhole(Vector2 p) => Sdf.Union(
         Sdf.Circle(p - new Vector2(0f, 0.12f), 0.055f),
         Sdf.Box(p - new Vector2(0f, 0.21f), new Vector2(0.025f, 0.08f), 0.02f));
 
-    public static Texture2D Chest() => Raster.Icon(128, "Chest", (p, aa) =>
+    public static Texture2D Chest() => Raster.Icon(128, "Chest", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         Color c = WoodDark with { A = 0f };
         c = Shape.Shadow(c, Sdf.Ellipse(p - new Vector2(0f, 0.8f), new Vector2(0.9f, 0.12f)), 0.08f, 0.35f);

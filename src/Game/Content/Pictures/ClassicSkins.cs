@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -11,6 +12,7 @@ internal static class ClassicSkins
     private static readonly Ramp GasBands = new(0xC8733E, 0xE8A86A, 0xF8E0B8, 0xD99257);
 
 
+    [MethodImpl(Raster.Hot)]
     public static Color Classic(Vector3 n)
     {
         var red = Ink.Rgb(0xFF4B3E);
@@ -20,23 +22,27 @@ internal static class ClassicSkins
         return Color.Lerp(c, Ink.Rgb(0xB8241C), Ink.Cover(pin, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Polka(Vector3 n)
     {
         var (_, angle) = Sphere.Nearest(n, PolkaDots);
         return Color.Lerp(Ink.Rgb(0x3D8BFF), Color.White, Ink.Cover(angle - 0.17f, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Checker(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X), theta = MathF.Acos(Math.Clamp(n.Y, -1f, 1f));
-        float s = MathF.Sin(phi * 4f) * MathF.Sin(theta * 4f);
+        float s = MathF.Sin(phi * 4f + MathF.PI / 4f) * MathF.Sin(theta * 4f);
         return Color.Lerp(Ink.Rgb(0x3CBF5A), Color.White, Ink.Smooth(-0.06f, 0.06f, s));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color BeachBall(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X) / (2f * MathF.PI) + 0.5f;
-        float sector = phi * 6f;
+        // Half a segment round, so that no seam between segments falls on the texture's own seam.
+        float sector = phi * 6f + 0.5f;
         int i = (int)MathF.Floor(sector) % 6;
         float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y));
         float toEdge = MathF.Min(sector - MathF.Floor(sector), MathF.Ceiling(sector) - sector) * (2f * MathF.PI / 6f) * sinTheta;
@@ -55,6 +61,7 @@ internal static class ClassicSkins
         return Color.Lerp(c, Ink.Rgb(0xFF4B4B), Ink.Cover(cap + 0.12f, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     private static float Eight(Vector2 p)
     {
         float top = Sdf.Ring(p - new Vector2(0f, -0.075f), 0.06f, 0.025f);
@@ -63,6 +70,7 @@ internal static class ClassicSkins
     }
 
     /// <summary>A white disc on each side, so one always shows.</summary>
+    [MethodImpl(Raster.Hot)]
     private static Color Discs(Color c, Vector3 n, float radius, Func<Vector2, float>? mark, Color markColour)
     {
         var centre = n.Z >= 0f ? Vector3.UnitZ : -Vector3.UnitZ;
@@ -75,18 +83,24 @@ internal static class ClassicSkins
         return c;
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color EightBall(Vector3 n)
     {
         var c = Color.Lerp(Ink.Rgb(0x15151F), Ink.Rgb(0x2B2B3A), MathF.Abs(n.Y));
         return Discs(c, n, 0.42f, Eight, Ink.Rgb(0x15151F));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color StripeBall(Vector3 n)
     {
         var c = Color.Lerp(Color.White, Ink.Rgb(0xFF8A1F), Ink.Cover(MathF.Abs(n.Y) - 0.55f, Aa));
-        return Discs(c, n, 0.36f, q => Sdf.Star(q, 0.16f, 0.5f), Ink.Rgb(0xFF8A1F));
+        return Discs(c, n, 0.36f, StarMark, Ink.Rgb(0xFF8A1F));
     }
 
+    [MethodImpl(Raster.Hot)]
+    private static float StarMark(Vector2 p) => Sdf.Star(p, 0.16f, 0.5f);
+
+    [MethodImpl(Raster.Hot)]
     public static Color GasGiant(Vector3 n)
     {
         float warp = Noise.Fractal(n * 3f, 4, 61) - 0.5f;
@@ -100,16 +114,22 @@ internal static class ClassicSkins
         return Color.Lerp(c, Ink.Rgb(0xD2553A), Ink.Cover(d, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Earth(Vector3 n)
     {
-        float h = Noise.Fractal(n * 1.8f, 5, 71);
+        float h = Noise.Fractal(n * 1.8f, 4, 71);
         var sea = Color.Lerp(Ink.Rgb(0x1E73D8), Ink.Rgb(0x43A6F0), Ink.Smooth(0.3f, 0.5f, h));
         var land = Color.Lerp(Ink.Rgb(0x4CBF4F), Ink.Rgb(0xC9A45C), Ink.Smooth(0.6f, 0.72f, h));
         var c = Color.Lerp(sea, land, Ink.Smooth(0.5f, 0.515f, h));
+        if (MathF.Abs(n.Y) < 0.7f)
+        {
+            return c;
+        }
         float ice = MathF.Abs(n.Y) + (Noise.Fractal(n * 4f, 3, 72) - 0.5f) * 0.15f;
         return Color.Lerp(c, Ink.Rgb(0xF4FAFF), Ink.Smooth(0.84f, 0.86f, ice));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Swirl(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X) / (2f * MathF.PI);

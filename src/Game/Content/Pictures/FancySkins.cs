@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -9,15 +10,17 @@ internal static class FancySkins
     private const float Aa = Sphere.Texel;
     private static readonly Vector3[] HeartPoints = Sphere.Spread(20);
 
+    [MethodImpl(Raster.Hot)]
     public static Color Marble(Vector3 n)
     {
-        float warp = Noise.Fractal(n * 2.5f, 5, 111);
-        float vein = MathF.Abs(MathF.Sin((n.X * 2f + n.Y * 3f + warp * 6f) * 2.2f));
-        var c = Color.Lerp(Ink.Rgb(0xF4F0FA), Ink.Rgb(0xD9CCF0), warp);
-        c = Color.Lerp(Ink.Rgb(0x7A5CC2), c, Ink.Smooth(0.02f, 0.2f, vein));
-        return Color.Lerp(Ink.Rgb(0xB9A3E8), c, Ink.Smooth(0.1f, 0.5f, vein) * 0.4f + 0.6f);
+        float warp = Noise.Fractal(n * 2.5f, 4, 111);
+        float vein = MathF.Abs(MathF.Sin((n.X * 2f + n.Y * 3f + warp * 7f) * 2.2f));
+        var c = Color.Lerp(Ink.Rgb(0xF6F1FF), Ink.Rgb(0xCDB8F2), Ink.Smooth(0.3f, 0.7f, warp));
+        c = Color.Lerp(c, Ink.Rgb(0xA98BE6), (1f - Ink.Smooth(0.05f, 0.35f, vein)) * 0.6f);
+        return Color.Lerp(Ink.Rgb(0x6B48C0), c, Ink.Smooth(0.02f, 0.09f, vein));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Lava(Vector3 n)
     {
         var (f1, f2, id) = Noise.Cells(n * 3.2f + new Vector3(10f), 121);
@@ -28,6 +31,7 @@ internal static class FancySkins
         return Color.Lerp(glow, rock, Ink.Smooth(0.06f, 0.16f, crack));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Ice(Vector3 n)
     {
         var (f1, f2, id) = Noise.Cells(n * 2.6f + new Vector3(20f), 131);
@@ -36,6 +40,7 @@ internal static class FancySkins
         return Color.Lerp(Color.White, face, Ink.Smooth(0.02f, 0.06f, f2 - f1));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Gold(Vector3 n)
     {
         float bands = 0.5f + 0.5f * MathF.Cos(n.Y * 14f);
@@ -46,6 +51,7 @@ internal static class FancySkins
         return Ink.Shade(c, 0.92f + 0.12f * brush);
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Hearts(Vector3 n)
     {
         var (i, angle) = Sphere.Nearest(n, HeartPoints);
@@ -60,6 +66,7 @@ internal static class FancySkins
         return Color.Lerp(c, heart, Ink.Cover(d, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Smiley(Vector3 n)
     {
         var c = Color.Lerp(Ink.Rgb(0xFFC21F), Ink.Rgb(0xFFDD4A), 0.5f + 0.5f * n.Y);
@@ -79,6 +86,7 @@ internal static class FancySkins
         return Color.Lerp(c, dark, Ink.Cover(MathF.Min(eyes, smile), Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Zigzag(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X) / (2f * MathF.PI) * 12f;
@@ -96,15 +104,25 @@ internal static class FancySkins
         return Ink.Shade(c, 0.92f + 0.08f * Ink.Smooth(0f, 0.12f, edge));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Galaxy(Vector3 n)
     {
-        float cloud = Noise.Fractal(n * 2.2f, 5, 151);
-        float tint = Noise.Fractal(n * 1.5f + new Vector3(5f), 3, 152);
-        var nebula = Color.Lerp(Ink.Rgb(0x6A2CC8), Ink.Rgb(0x2C7BE0), tint);
-        nebula = Color.Lerp(nebula, Ink.Rgb(0xFF5FB8), Ink.Smooth(0.62f, 0.8f, tint));
-        var c = Color.Lerp(Ink.Rgb(0x120A2E), nebula, Ink.Smooth(0.4f, 0.75f, cloud));
-        var (f1, _, id) = Noise.Cells(n * 9f + new Vector3(30f), 153);
-        float star = id < 0.55f ? 1f - Ink.Smooth(0.03f, 0.09f + 0.05f * id, f1) : 0f;
-        return Ink.Tint(c, Color.White, star);
+        float cloud = Noise.Fractal(n * 2.2f, 4, 151);
+        float tint = Noise.Value(n * 1.6f + new Vector3(5f), 152);
+        var nebula = Color.Lerp(Ink.Rgb(0x7A3CE0), Ink.Rgb(0x2F8CF0), tint);
+        nebula = Color.Lerp(nebula, Ink.Rgb(0xFF6FC4), Ink.Smooth(0.62f, 0.8f, tint));
+        var c = Color.Lerp(Ink.Rgb(0x160C3A), nebula, Ink.Smooth(0.35f, 0.7f, cloud));
+        // Stars: at most one per cell of a grid, kept clear of the cell walls so no neighbours are needed.
+        var p = n * 11f + new Vector3(40f);
+        int cx = (int)MathF.Floor(p.X), cy = (int)MathF.Floor(p.Y), cz = (int)MathF.Floor(p.Z);
+        uint h = Noise.Hash(cx, cy, cz, 153);
+        if ((h & 0xFF) < 150)
+        {
+            uint h2 = Noise.Mix(h);
+            var star = new Vector3(cx + 0.3f + 0.4f * Noise.Unit(h), cy + 0.3f + 0.4f * Noise.Unit(h2), cz + 0.3f + 0.4f * Noise.Unit(Noise.Mix(h2)));
+            float d = Vector3.Distance(p, star);
+            c = Ink.Tint(c, Color.White, 1f - Ink.Smooth(0.04f, 0.14f + 0.1f * ((h >> 8) & 0xFF) / 255f, d));
+        }
+        return c;
     }
 }

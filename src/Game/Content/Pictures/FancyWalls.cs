@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -18,7 +19,7 @@ internal static class FancyWalls
             Scenery.Columns(u => Scenery.Ridge(u, 0.89f, 0.03f, 3.5f, 2.9f)),
         };
         var tones = new[] { Ink.Rgb(0x2A2A6E), Ink.Rgb(0x171A4A) };
-        return Raster.Draw(512, 512, "Wall Night", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall Night", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             int first = Scenery.FirstVisible(hills, u, v);
             Color c = Color.Black;
@@ -33,8 +34,8 @@ internal static class FancyWalls
                     float haze = (1f - Ink.Smooth(0f, 0.14f, band)) * Noise.Fractal(u * 6f, v * 6f, 4, 0, 21);
                     c = Ink.Tint(c, Ink.Rgb(0x9C8AE0), haze * 0.35f);
                 }
-                c = Scenery.Stars(c, u, v, 22, 0.75f, 1f, 3);
-                c = Scenery.Stars(c, u, v, 48, 0.5f, 0.6f, 9);
+                c = Scenery.Stars(c, u, v, 16, 0.6f, 1f, 3);
+                c = Scenery.Stars(c, u, v, 36, 0.25f, 0.7f, 9);
                 float toMoon = Vector2.Distance(p, new Vector2(0.72f, 0.22f));
                 if (toMoon < 0.3f)
                 {
@@ -55,7 +56,7 @@ internal static class FancyWalls
     public static Texture2D Underwater()
     {
         var sand = Scenery.Columns(u => Scenery.Ridge(u, 0.9f, 0.02f, 4f, 1.6f));
-        return Raster.Draw(512, 512, "Wall Underwater", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall Underwater", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             float sandTop = Scenery.At(sand, u);
             Color c = Color.Black;
@@ -74,6 +75,7 @@ internal static class FancyWalls
         });
     }
 
+    [MethodImpl(Raster.Hot)]
     private static Color Weeds(Color c, float u, float v)
     {
         const int count = 9;
@@ -97,6 +99,7 @@ internal static class FancyWalls
         return c;
     }
 
+    [MethodImpl(Raster.Hot)]
     private static Color Bubbles(Color c, float u, float v)
     {
         const int cells = 9;
@@ -121,7 +124,7 @@ internal static class FancyWalls
     {
         var farRoofs = Skyline.Roofs(14, 0.42f, 0.2f, 51);
         var nearRoofs = Skyline.Roofs(9, 0.58f, 0.22f, 61);
-        return Raster.Draw(512, 512, "Wall City", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall City", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             Color c = Color.Black;
             bool hidden = Scenery.Below(v, 0.93f) || nearRoofs.Hides(u, v);
@@ -131,7 +134,7 @@ internal static class FancyWalls
                 c = DuskSky.At(v / 0.75f);
                 if (v < 0.45f)
                 {
-                    c = Scenery.Stars(c, u, v * 2.2f, 26, 0.4f, 0.5f, 17);
+                    c = Scenery.Stars(c, u, v, 24, 0.3f, 0.55f, 17);
                 }
                 c = Scenery.Sun(c, p, new Vector2(0.32f, 0.6f), 0.12f, Ink.Rgb(0xFFD99E), Ink.Rgb(0xFFC98A), 0.25f);
                 c = farRoofs.Paint(c, u, v, Ink.Rgb(0x8A5A9E), false);
@@ -142,7 +145,7 @@ internal static class FancyWalls
         });
     }
 
-    public static Texture2D Candy() => Raster.Draw(512, 512, "Wall Candy", (u, v) =>
+    public static Texture2D Candy() => Raster.DrawHalf(512, 512, "Wall Candy", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         float s = (u + v) * 8f;
         float stripe = MathF.Abs(s - MathF.Floor(s) - 0.5f) - 0.25f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -8,7 +9,7 @@ internal static class FramePictures
 {
     /// <summary>Corners of 28 pixels: slice the panel 32 pixels from every edge. Everything varies only
     /// with the distance to the nearest edge, so the stretched middle parts stay clean.</summary>
-    public static Texture2D Panel() => Raster.Draw(128, 128, "Panel", (u, v) =>
+    public static Texture2D Panel() => Raster.Draw(128, 128, "Panel", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         var p = new Vector2(u * 128f - 64f, v * 128f - 64f);
         float d = Sdf.Box(p, new Vector2(62f), 28f);
@@ -21,7 +22,7 @@ internal static class FramePictures
         return body with { A = outer };
     });
 
-    public static Texture2D ButtonFace() => Raster.Draw(256, 96, "ButtonFace", (u, v) =>
+    public static Texture2D ButtonFace() => Raster.Draw(256, 96, "ButtonFace", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         var p = new Vector2(u * 256f - 128f, v * 96f - 48f);
         var half = new Vector2(124f, 40f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -10,6 +11,7 @@ internal static class HintPictures
     private static readonly Color Outline = Ink.Rgb(0x33334D);
 
     /// <summary>A fist with the index finger pointing up, tilted a little, with a blue cuff.</summary>
+    [MethodImpl(Raster.Hot)]
     private static float HandSdf(Vector2 p)
     {
         p = Sdf.Rotate(p - new Vector2(0.05f, 0f), 0.22f);
@@ -20,13 +22,14 @@ internal static class HintPictures
         return Sdf.SmoothUnion(d, thumb, 0.05f);
     }
 
+    [MethodImpl(Raster.Hot)]
     private static float CuffSdf(Vector2 p)
     {
         p = Sdf.Rotate(p - new Vector2(0.05f, 0f), 0.22f);
-        return Sdf.Box(p - new Vector2(0.1f, 0.74f), new Vector2(0.3f, 0.14f), 0.06f);
+        return Sdf.Box(p - new Vector2(0.1f, 0.7f), new Vector2(0.3f, 0.14f), 0.06f);
     }
 
-    public static Texture2D Hand() => Raster.Icon(128, "Hand", (p, aa) =>
+    public static Texture2D Hand() => Raster.Icon(128, "Hand", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         Color c = Outline with { A = 0f };
         c = Shape.Shadow(c, MathF.Min(HandSdf(p - new Vector2(0.04f, 0.06f)), CuffSdf(p - new Vector2(0.04f, 0.06f))), 0.07f, 0.3f);
@@ -47,7 +50,7 @@ internal static class HintPictures
         return c;
     });
 
-    public static Texture2D Ring() => Raster.Icon(256, "Ring", (p, aa) =>
+    public static Texture2D Ring() => Raster.Icon(256, "Ring", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         float d = Sdf.Ring(p, 0.76f, 0.12f);
         float halo = (1f - Ink.Smooth(0f, 0.14f, d)) * 0.28f;
@@ -55,10 +58,10 @@ internal static class HintPictures
         return new Color(1f, 1f, 1f, a);
     });
 
-    public static Texture2D Dot() => Raster.Icon(64, "Dot", (p, _) =>
+    public static Texture2D Dot() => Raster.Icon(64, "Dot", [MethodImpl(Raster.Hot)] (p, _) =>
         new Color(1f, 1f, 1f, 1f - Ink.Smooth(0.5f, 0.94f, p.Length())));
 
-    public static Texture2D Glow() => Raster.Icon(128, "Glow", (p, _) =>
+    public static Texture2D Glow() => Raster.Icon(128, "Glow", [MethodImpl(Raster.Hot)] (p, _) =>
     {
         float r = p.Length();
         float a = MathF.Exp(-r * r * 4.5f) * (1f - Ink.Smooth(0.75f, 1f, r));

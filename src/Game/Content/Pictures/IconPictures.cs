@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -11,15 +12,15 @@ internal static class IconPictures
     private static readonly Color GoldLight = Ink.Rgb(0xFFE27A);
     private static readonly Color GoldRim = Ink.Rgb(0xA8620F);
 
-    public static Texture2D Coin() => Raster.Icon(128, "Coin", (p, aa) =>
+    public static Texture2D Coin() => Raster.Icon(128, "Coin", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         Color c = GoldRim with { A = 0f };
         c = Shape.Shadow(c, Sdf.Circle(p - new Vector2(0f, 0.07f), 0.84f), 0.08f, 0.3f);
         var rim = new ShapeStyle(Gold, GoldRim, 0.055f, 0.16f, 0.55f);
-        c = Shape.Paint(c, q => Sdf.Circle(q, 0.84f), p, aa, rim);
+        c = Shape.Paint(c, [MethodImpl(Raster.Hot)] (q) => Sdf.Circle(q, 0.84f), p, aa, rim);
         // The face sits a little lower than the rim: lit from below, darker gold.
         var face = new ShapeStyle(GoldDeep, Ink.Shade(GoldRim, 1.1f), 0.025f, 0.1f, -0.45f, 0.1f);
-        c = Shape.Paint(c, q => Sdf.Circle(q, 0.63f), p, aa, face);
+        c = Shape.Paint(c, [MethodImpl(Raster.Hot)] (q) => Sdf.Circle(q, 0.63f), p, aa, face);
         var star = new ShapeStyle(GoldLight, Ink.Shade(GoldRim, 1.15f), 0.03f, 0.09f, 0.6f);
         c = Shape.Paint(c, StarEmblem, p, aa, star);
         float disc = Sdf.Circle(p, 0.84f);
@@ -27,9 +28,11 @@ internal static class IconPictures
         return c;
     });
 
+    [MethodImpl(Raster.Hot)]
     private static float StarEmblem(Vector2 q) => Sdf.Star(q - new Vector2(0f, 0.03f), 0.38f, 0.48f) - 0.03f;
 
     /// <summary>The key, lying from upper left (bow) to lower right (bit).</summary>
+    [MethodImpl(Raster.Hot)]
     internal static float KeySdf(Vector2 p)
     {
         p = Sdf.Rotate(p, -MathF.PI / 4f);
@@ -42,7 +45,7 @@ internal static class IconPictures
         return Sdf.SmoothUnion(d, tooth2, 0.04f);
     }
 
-    public static Texture2D Key() => Raster.Icon(128, "Key", (p, aa) =>
+    public static Texture2D Key() => Raster.Icon(128, "Key", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         Color c = GoldRim with { A = 0f };
         c = Shape.Shadow(c, KeySdf(p - new Vector2(0.03f, 0.07f)), 0.07f, 0.3f);
@@ -51,19 +54,19 @@ internal static class IconPictures
         return Shape.Sheen(c, KeySdf(p), sheen, aa, 0.6f);
     });
 
-    public static Texture2D KeySlot() => Raster.Icon(128, "KeySlot", (p, aa) =>
+    public static Texture2D KeySlot() => Raster.Icon(128, "KeySlot", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         float socket = Sdf.Box(p, new Vector2(0.8f), 0.34f);
         Color c = Ink.Rgb(0x2B2F4A) with { A = 0f };
         // Sunk in: the bevel is lit from below and the rim is pale.
         var style = new ShapeStyle(Ink.Rgb(0x3A3F63).WithAlpha(0.62f), Ink.Rgb(0xFFFFFF).WithAlpha(0.55f), 0.05f, 0.2f, -0.6f, 0.05f);
-        c = Shape.Paint(c, q => Sdf.Box(q, new Vector2(0.8f), 0.34f), p, aa, style);
+        c = Shape.Paint(c, [MethodImpl(Raster.Hot)] (q) => Sdf.Box(q, new Vector2(0.8f), 0.34f), p, aa, style);
         float ghost = KeySdf(p * 1.45f) / 1.45f;
         c = Ink.Over(c, Ink.Rgb(0x161A30).WithAlpha(0.5f), Ink.Cover(ghost, aa) * Ink.Cover(socket, aa));
         return c;
     });
 
-    public static Texture2D BallIcon() => Raster.Icon(128, "BallIcon", (p, aa) =>
+    public static Texture2D BallIcon() => Raster.Icon(128, "BallIcon", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         const float r = 0.82f;
         Color baseColor = Ink.Rgb(0xFF5E4D);
@@ -91,19 +94,21 @@ internal static class IconPictures
         return Ink.Over(c, col);
     });
 
-    public static Texture2D Heart() => Raster.Icon(128, "Heart", (p, aa) =>
+    public static Texture2D Heart() => Raster.Icon(128, "Heart", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
-        static float Sd(Vector2 q) => Sdf.Heart(q / 0.78f) * 0.78f;
+        [MethodImpl(Raster.Hot)]
+        static float Sd(Vector2 q) => Sdf.Heart(q / 1.3f) * 1.3f;
         Color c = Ink.Rgb(0xA3123A) with { A = 0f };
         c = Shape.Shadow(c, Sd(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
         c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Rgb(0xFF4769), Ink.Rgb(0xA3123A), 0.055f, 0.16f, 0.5f));
         float d = Sd(p);
-        c = Shape.Sheen(c, d, Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.3f, -0.3f), 0.75f), new Vector2(0.16f, 0.08f)), aa, 0.75f);
-        return Shape.Sheen(c, d, Sdf.Circle(p - new Vector2(-0.12f, -0.44f), 0.045f), aa, 0.7f);
+        c = Shape.Sheen(c, d, Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.4f, -0.3f), 0.75f), new Vector2(0.2f, 0.1f)), aa, 0.75f);
+        return Shape.Sheen(c, d, Sdf.Circle(p - new Vector2(-0.17f, -0.5f), 0.055f), aa, 0.7f);
     });
 
-    public static Texture2D Star() => Raster.Icon(128, "Star", (p, aa) =>
+    public static Texture2D Star() => Raster.Icon(128, "Star", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
+        [MethodImpl(Raster.Hot)]
         static float Sd(Vector2 q) => Sdf.Star(q - new Vector2(0f, 0.06f), 0.84f, 0.48f) - 0.07f;
         Color c = Ink.Rgb(0xC9780A) with { A = 0f };
         c = Shape.Shadow(c, Sd(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -27,6 +28,7 @@ internal sealed class MountainRange
             baseV + height * (0.45f + snowShift) + (Noise.Fractal(u * 30f, 1.5f, 2, 0, seed + 2) - 0.5f) * 0.05f);
     }
 
+    [MethodImpl(Raster.Hot)]
     public Color Paint(Color c, float u, float v, Color rock)
     {
         float top = Scenery.At(ridge, u);

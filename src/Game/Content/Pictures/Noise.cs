@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Content.Pictures;
 
@@ -6,11 +7,14 @@ namespace Game.Content.Pictures;
 /// which is what makes the surface textures tile.</summary>
 internal static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Hash(int x, int y, int seed) => Mix((uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)seed * 0xCB1AB31Fu);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Hash(int x, int y, int z, int seed) => Mix((uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ (uint)z * 0xCB1AB31Fu ^ (uint)seed * 0x68E31DA4u);
 
     /// <summary>Scrambles a hash again, for a further independent value from the same cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Mix(uint h)
     {
         h ^= h >> 15;
@@ -21,17 +25,22 @@ internal static class Noise
         return h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Unit(uint h) => (h >> 8) * (1f / 16777216f);
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Random(int x, int y, int seed) => (Hash(x, y, seed) >> 8) * (1f / 16777216f);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Random(int x, int y, int z, int seed) => (Hash(x, y, z, seed) >> 8) * (1f / 16777216f);
 
     /// <summary>Smooth value noise in [0, 1], repeating every <paramref name="period"/> cells (0: never).</summary>
+    [MethodImpl(Raster.Hot)]
     public static float Value(float x, float y, int period, int seed) => Value(x, y, period, period, seed);
 
     /// <summary>Value noise repeating every <paramref name="periodX"/> cells across and <paramref name="periodY"/> down.</summary>
+    [MethodImpl(Raster.Hot)]
     public static float Value(float x, float y, int periodX, int periodY, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -55,9 +64,11 @@ internal static class Noise
     }
 
     /// <summary>Fractal value noise in about [0, 1]; the period doubles with each octave.</summary>
+    [MethodImpl(Raster.Hot)]
     public static float Fractal(float x, float y, int octaves, int period, int seed) =>
         Fractal(x, y, octaves, period, period, seed);
 
+    [MethodImpl(Raster.Hot)]
     public static float Fractal(float x, float y, int octaves, int periodX, int periodY, int seed)
     {
         float sum = 0f, amp = 0.5f, norm = 0f;
@@ -74,16 +85,22 @@ internal static class Noise
         return sum / norm;
     }
 
+    [MethodImpl(Raster.Hot)]
     public static float Value(Vector3 p, int seed)
     {
         int x0 = (int)MathF.Floor(p.X), y0 = (int)MathF.Floor(p.Y), z0 = (int)MathF.Floor(p.Z);
         float fx = S(p.X - x0), fy = S(p.Y - y0), fz = S(p.Z - z0);
-        float Corner(int dx, int dy, int dz) => Random(x0 + dx, y0 + dy, z0 + dz, seed);
-        float a = Lerp(Lerp(Corner(0, 0, 0), Corner(1, 0, 0), fx), Lerp(Corner(0, 1, 0), Corner(1, 1, 0), fx), fy);
-        float b = Lerp(Lerp(Corner(0, 0, 1), Corner(1, 0, 1), fx), Lerp(Corner(0, 1, 1), Corner(1, 1, 1), fx), fy);
+        int x1 = x0 + 1, y1 = y0 + 1, z1 = z0 + 1;
+        float a = Lerp(
+            Lerp(Random(x0, y0, z0, seed), Random(x1, y0, z0, seed), fx),
+            Lerp(Random(x0, y1, z0, seed), Random(x1, y1, z0, seed), fx), fy);
+        float b = Lerp(
+            Lerp(Random(x0, y0, z1, seed), Random(x1, y0, z1, seed), fx),
+            Lerp(Random(x0, y1, z1, seed), Random(x1, y1, z1, seed), fx), fy);
         return Lerp(a, b, fz);
     }
 
+    [MethodImpl(Raster.Hot)]
     public static float Fractal(Vector3 p, int octaves, int seed)
     {
         float sum = 0f, amp = 0.5f, norm = 0f;
@@ -99,6 +116,7 @@ internal static class Noise
 
     /// <summary>Cellular noise in 2D: distances to the nearest and second nearest feature point and the
     /// nearest cell's random id, repeating every <paramref name="period"/> cells.</summary>
+    [MethodImpl(Raster.Hot)]
     public static (float F1, float F2, float Id) Cells(float x, float y, int period, int seed)
     {
         int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
@@ -129,6 +147,7 @@ internal static class Noise
     }
 
     /// <summary>Cellular noise in 3D, for patterns laid on a sphere.</summary>
+    [MethodImpl(Raster.Hot)]
     public static (float F1, float F2, float Id) Cells(Vector3 p, int seed)
     {
         int cx = (int)MathF.Floor(p.X), cy = (int)MathF.Floor(p.Y), cz = (int)MathF.Floor(p.Z);
@@ -163,9 +182,12 @@ internal static class Noise
         return (MathF.Sqrt(f1), MathF.Sqrt(f2), id);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Wrap(int i, int period) => ((i % period) + period) % period;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float S(float t) => t * t * (3f - 2f * t);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -22,7 +23,7 @@ internal static class OutdoorWalls
             Scenery.Columns(u => Scenery.Ridge(u, 0.87f, 0.045f, 3f, 1.2f)),
         };
         var tones = new[] { Ink.Rgb(0xE07BAA), Ink.Rgb(0xB262A8), Ink.Rgb(0x7D4F9E), Ink.Rgb(0x4E3F86) };
-        return Raster.Draw(512, 512, "Wall Sunset", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall Sunset", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             int first = Scenery.FirstVisible(hills, u, v);
             Color c = Color.Black;
@@ -51,7 +52,7 @@ internal static class OutdoorWalls
             Scenery.Columns(u => Scenery.Ridge(u, 0.84f, 0.05f, 3.2f, 5.1f)),
         };
         var tones = new[] { Ink.Rgb(0xF7CD7A), Ink.Rgb(0xF0AE55), Ink.Rgb(0xE68E42) };
-        return Raster.Draw(512, 512, "Wall Desert", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall Desert", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             var p = new Vector2(u, v);
             int first = Scenery.FirstVisible(dunes, u, v);
@@ -78,6 +79,7 @@ internal static class OutdoorWalls
         });
     }
 
+    [MethodImpl(Raster.Hot)]
     private static Color Cactus(Color c, Vector2 p, Vector2 foot, float size)
     {
         var q = (p - foot) / size;
@@ -105,7 +107,7 @@ internal static class OutdoorWalls
             Scenery.Columns(u => Scenery.Ridge(u, 0.85f, 0.045f, 3f, 0.2f)),
         };
         var tones = new[] { Ink.Rgb(0x8FD77A), Ink.Rgb(0x5EBE5C), Ink.Rgb(0x3FA24E) };
-        return Raster.Draw(512, 512, "Wall Meadow", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall Meadow", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             int first = Scenery.FirstVisible(hills, u, v);
             Color c = Color.Black;
@@ -121,31 +123,31 @@ internal static class OutdoorWalls
             {
                 float ridge = Scenery.At(hills[i], u);
                 c = Scenery.Land(c, v, ridge, tones[i]);
-                if (i == 1)
+                if (i > 0)
                 {
-                    c = Flowers(c, u, v, ridge);
+                    c = i == 1 ? Flowers(c, u, v, ridge, 28, 77) : Flowers(c, u, v, ridge, 18, 91);
                 }
             }
             return Ink.Opaque(c);
         });
     }
 
-    private static Color Flowers(Color c, float u, float v, float ridge)
+    [MethodImpl(Raster.Hot)]
+    private static Color Flowers(Color c, float u, float v, float ridge, int cells, int seed)
     {
         if (v < ridge + 0.02f)
         {
             return c;
         }
-        const int cells = 28;
         float x = u * cells, y = v * cells;
         int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
-        if (Noise.Random(cx, cy, 77) > 0.45f)
+        if (Noise.Random(cx, cy, seed) > 0.45f)
         {
             return c;
         }
-        var centre = new Vector2(cx + 0.25f + 0.5f * Noise.Random(cx, cy, 78), cy + 0.25f + 0.5f * Noise.Random(cx, cy, 79));
+        var centre = new Vector2(cx + 0.25f + 0.5f * Noise.Random(cx, cy, seed + 1), cy + 0.25f + 0.5f * Noise.Random(cx, cy, seed + 2));
         float d = (Vector2.Distance(new Vector2(x, y), centre) - 0.17f) / cells;
-        var petal = (int)(Noise.Random(cx, cy, 80) * 3f) switch
+        var petal = (int)(Noise.Random(cx, cy, seed + 3) * 3f) switch
         {
             0 => Ink.Rgb(0xFFFFFF),
             1 => Ink.Rgb(0xFFE45C),
@@ -161,7 +163,7 @@ internal static class OutdoorWalls
         var forest = Scenery.Columns(u => Scenery.Ridge(u, 0.78f, 0.02f, 5f, 1f));
         var snow = Scenery.Columns(u => Scenery.Ridge(u, 0.86f, 0.02f, 4f, 2f));
         var front = Scenery.Columns(u => Scenery.Ridge(u, 0.94f, 0.015f, 3f, 4f));
-        return Raster.Draw(512, 512, "Wall Mountains", (u, v) =>
+        return Raster.DrawHalf(512, 512, "Wall Mountains", [MethodImpl(Raster.Hot)] (u, v) =>
         {
             float snowRidge = Scenery.At(snow, u), frontRidge = Scenery.At(front, u);
             Color c = Color.Black;
@@ -179,6 +181,7 @@ internal static class OutdoorWalls
         });
     }
 
+    [MethodImpl(Raster.Hot)]
     private static Color Pines(Color c, float u, float v, float ground, Color green, int count, int seed)
     {
         c = Scenery.Land(c, v, ground + 0.02f, Ink.Shade(green, 0.85f), 0f);

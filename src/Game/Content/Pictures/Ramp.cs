@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -20,6 +21,7 @@ internal sealed class Ramp
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color At(float t)
     {
         float x = Math.Clamp(t, 0f, 1f) * Steps;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -6,7 +7,10 @@ namespace Game.Content.Pictures;
 /// <summary>Building blocks of the back-wall scenes, in picture coordinates (u right, v down, 0..1).</summary>
 internal static class Scenery
 {
-    public const float Pixel = 1f / 512f;
+    /// <summary>Walls are painted at this size, then enlarged (see <see cref="Raster.DrawHalf"/>).</summary>
+    public const int Size = 256;
+
+    public const float Pixel = 1f / Size;
 
     /// <summary>A ridge line: the height (v) of hills at <paramref name="u"/>, from a few sines.</summary>
     public static float Ridge(float u, float baseV, float amplitude, float frequency, float phase) =>
@@ -19,7 +23,7 @@ internal static class Scenery
     /// depend on v; read back with <see cref="At"/>.</summary>
     public static float[] Columns(Func<float, float> f)
     {
-        var columns = new float[512];
+        var columns = new float[Size];
         for (int x = 0; x < columns.Length; x++)
         {
             columns[x] = f((x + 0.5f) / columns.Length);
@@ -27,10 +31,12 @@ internal static class Scenery
         return columns;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float At(float[] columns, float u) => columns[Math.Clamp((int)(u * columns.Length), 0, columns.Length - 1)];
 
     /// <summary>The farthest of the land layers (listed far to near) that a pixel can see: -1 when the sky
     /// shows, otherwise the layer whose land hides everything behind it.</summary>
+    [MethodImpl(Raster.Hot)]
     public static int FirstVisible(float[][] layers, float u, float v)
     {
         for (int i = layers.Length - 1; i >= 0; i--)
@@ -44,9 +50,11 @@ internal static class Scenery
     }
 
     /// <summary>True when a pixel lies wholly inside the land below a ridge, so layers behind it need no work.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Below(float v, float ridge) => v > ridge + Pixel;
 
     /// <summary>Lays a layer of land under a ridge: lighter along its top edge, with an anti-aliased rim.</summary>
+    [MethodImpl(Raster.Hot)]
     public static Color Land(Color under, float v, float ridge, Color fill, float rimLight = 0.18f)
     {
         float cover = Ink.Cover(ridge - v, Pixel);
@@ -60,6 +68,7 @@ internal static class Scenery
     }
 
     /// <summary>A scatter of twinkling stars, one candidate per grid cell.</summary>
+    [MethodImpl(Raster.Hot)]
     public static Color Stars(Color under, float u, float v, int cells, float chance, float brightness, int seed)
     {
         float x = u * cells, y = v * cells;
@@ -72,7 +81,7 @@ internal static class Scenery
         float py = cy + 0.2f + 0.6f * Noise.Random(cx, cy, seed + 2);
         float size = 0.5f + Noise.Random(cx, cy, seed + 3);
         // Distances in pixels.
-        float scale = 512f / cells;
+        float scale = (float)Size / cells;
         float dx = (x - px) * scale, dy = (y - py) * scale;
         float r = MathF.Sqrt(dx * dx + dy * dy);
         float core = 1f - Ink.Smooth(size * 0.6f, size * 1.6f + 0.5f, r);
@@ -85,6 +94,7 @@ internal static class Scenery
     }
 
     /// <summary>A fluffy cloud made of overlapping discs, in uv units.</summary>
+    [MethodImpl(Raster.Hot)]
     public static float Cloud(Vector2 p, Vector2 centre, float size)
     {
         var q = (p - centre) / size;
@@ -95,6 +105,7 @@ internal static class Scenery
         return d * size;
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color CloudPaint(Color under, Vector2 p, Vector2 centre, float size, Color tint, float alpha)
     {
         if (MathF.Abs(p.X - centre.X) > size * 1.3f || MathF.Abs(p.Y - centre.Y) > size * 0.8f)
@@ -113,6 +124,7 @@ internal static class Scenery
     }
 
     /// <summary>A sun or moon disc with a wide soft glow.</summary>
+    [MethodImpl(Raster.Hot)]
     public static Color Sun(Color under, Vector2 p, Vector2 centre, float radius, Color disc, Color glow, float glowSize)
     {
         float d = Vector2.Distance(p, centre);

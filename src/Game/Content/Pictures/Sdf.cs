@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Content.Pictures;
 
@@ -6,16 +7,20 @@ namespace Game.Content.Pictures;
 /// Points are y-down like the pictures, unless a shape says otherwise.</summary>
 internal static class Sdf
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Circle(Vector2 p, float r) => p.Length() - r;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Ring(Vector2 p, float r, float halfWidth) => MathF.Abs(p.Length() - r) - halfWidth;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Box(Vector2 p, Vector2 half, float radius)
     {
         var q = Vector2.Abs(p) - half + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r)
     {
         Vector2 pa = p - a, ba = b - a;
@@ -23,6 +28,7 @@ internal static class Sdf
         return (pa - ba * h).Length() - r;
     }
 
+    [MethodImpl(Raster.Hot)]
     public static float Ellipse(Vector2 p, Vector2 radii)
     {
         // A cheap approximation, good enough for soft highlights.
@@ -32,6 +38,7 @@ internal static class Sdf
     }
 
     /// <summary>Five-pointed star, one point up; <paramref name="inner"/> from 0 (spiky) to 1 (pentagon).</summary>
+    [MethodImpl(Raster.Hot)]
     public static float Star(Vector2 p, float r, float inner)
     {
         var k1 = new Vector2(0.809016994f, -0.587785252f);
@@ -47,6 +54,7 @@ internal static class Sdf
     }
 
     /// <summary>Heart about 1.2 wide and 1.1 high, centred on the origin.</summary>
+    [MethodImpl(Raster.Hot)]
     public static float Heart(Vector2 p)
     {
         // Move to a y-up frame with the tip at the bottom.
@@ -60,17 +68,21 @@ internal static class Sdf
         return MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(p.X - p.Y);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Union(float a, float b) => MathF.Min(a, b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Subtract(float a, float cut) => MathF.Max(a, -cut);
 
     /// <summary>Union with a rounded seam of size <paramref name="k"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SmoothUnion(float a, float b, float k)
     {
         float h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
         return b + (a - b) * h - k * h * (1f - h);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 Rotate(Vector2 p, float radians)
     {
         float c = MathF.Cos(radians), s = MathF.Sin(radians);

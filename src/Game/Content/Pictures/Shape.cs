@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -9,6 +10,7 @@ internal static class Shape
 {
     private static readonly Vector2 Light = Vector2.Normalize(new Vector2(-0.5f, -0.87f));
 
+    [MethodImpl(Raster.Hot)]
     public static Color Paint(Color under, Func<Vector2, float> sdf, Vector2 p, float aa, in ShapeStyle style)
     {
         float d = sdf(p);
@@ -38,6 +40,7 @@ internal static class Shape
     }
 
     /// <summary>A soft shadow of a shape, for icons that sit on busy backgrounds.</summary>
+    [MethodImpl(Raster.Hot)]
     public static Color Shadow(Color under, float distance, float softness, float alpha)
     {
         float a = (1f - Ink.Smooth(-softness, softness, distance)) * alpha;
@@ -45,6 +48,7 @@ internal static class Shape
     }
 
     /// <summary>A white sheen clipped to the inside of a shape.</summary>
+    [MethodImpl(Raster.Hot)]
     public static Color Sheen(Color under, float shapeDistance, float sheenDistance, float aa, float alpha)
     {
         float k = Ink.Cover(shapeDistance, aa) * Ink.Cover(sheenDistance, aa * 3f) * alpha;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -26,6 +27,7 @@ internal sealed class Skyline
     public static Skyline Roofs(int count, float tallest, float spread, int seed) => new(count, tallest, spread, seed);
 
     /// <summary>Signed distance (in picture units) to the building in the pixel's slot; negative inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Distance(float u, float v, out int slot, out float local)
     {
         float x = u * count;
@@ -36,8 +38,10 @@ internal sealed class Skyline
         return MathF.Max(roofs[slot] - v, -side);
     }
 
+    [MethodImpl(Raster.Hot)]
     public bool Hides(float u, float v) => Distance(u, v, out _, out _) < -Scenery.Pixel;
 
+    [MethodImpl(Raster.Hot)]
     public Color Paint(Color c, float u, float v, Color wall, bool windows)
     {
         float d = Distance(u, v, out int slot, out float local);

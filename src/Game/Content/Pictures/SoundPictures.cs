@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -13,6 +14,7 @@ internal static class SoundPictures
     private static readonly Color OffRim = Ink.Rgb(0x5E6378);
     private static readonly Color Slash = Ink.Rgb(0xFF4B5C);
 
+    [MethodImpl(Raster.Hot)]
     private static float Note(Vector2 p)
     {
         float heads = MathF.Min(
@@ -26,35 +28,32 @@ internal static class SoundPictures
         return MathF.Min(heads, MathF.Min(stems, beam));
     }
 
+    [MethodImpl(Raster.Hot)]
     private static float Speaker(Vector2 p)
     {
-        float box = Sdf.Box(p - new Vector2(-0.36f, 0f), new Vector2(0.12f, 0.15f), 0.03f);
-        // The cone: a trapezoid made from a box squeezed towards its narrow end.
-        var q = p - new Vector2(-0.12f, 0f);
-        float widen = 0.15f + 0.5f * Math.Clamp(q.X + 0.12f, 0f, 0.24f) / 0.24f * 0.5f;
-        float cone = MathF.Max(MathF.Abs(q.Y) - widen - 0.05f, MathF.Abs(q.X) - 0.12f);
-        float waves = float.MaxValue;
-        for (int i = 0; i < 2; i++)
-        {
-            float r = 0.2f + i * 0.17f;
-            var c = p - new Vector2(0f, 0f);
-            float arc = MathF.Max(Sdf.Ring(c, r, 0.045f), -c.X + MathF.Abs(c.Y) * 0.55f);
-            waves = MathF.Min(waves, arc);
-        }
-        return MathF.Min(MathF.Min(box, cone), waves);
+        float box = Sdf.Box(p - new Vector2(-0.34f, 0f), new Vector2(0.1f, 0.14f), 0.03f);
+        // The cone widens to the right: the slanted side's distance is scaled back to true units.
+        const float slope = 0.85f;
+        float side = (MathF.Abs(p.Y) - 0.14f - slope * (p.X + 0.26f)) / MathF.Sqrt(1f + slope * slope);
+        float cone = MathF.Max(side, MathF.Max(p.X - 0.02f, -0.27f - p.X)) - 0.01f;
+        // Two sound waves: rings cut to a wedge opening to the right.
+        var q = new Vector2(p.X - 0.02f, MathF.Abs(p.Y));
+        float wedge = q.X * -MathF.Sin(0.8f) + q.Y * MathF.Cos(0.8f);
+        float waves = MathF.Min(Sdf.Ring(q, 0.2f, 0.045f), Sdf.Ring(q, 0.36f, 0.045f));
+        return MathF.Min(MathF.Min(box, cone), MathF.Max(waves, wedge));
     }
 
-    private static Texture2D Badge(string name, Func<Vector2, float> symbol, bool on) => Raster.Icon(128, name, (p, aa) =>
+    private static Texture2D Badge(string name, Func<Vector2, float> symbol, bool on) => Raster.Icon(128, name, [MethodImpl(Raster.Hot)] (p, aa) =>
     {
         Color c = (on ? OnRim : OffRim) with { A = 0f };
         c = Shape.Shadow(c, Sdf.Circle(p - new Vector2(0f, 0.06f), 0.86f), 0.07f, 0.3f);
         var disc = new ShapeStyle(on ? OnFill : OffFill, on ? OnRim : OffRim, 0.05f, 0.14f, 0.5f);
-        c = Shape.Paint(c, q => Sdf.Circle(q, 0.86f), p, aa, disc);
+        c = Shape.Paint(c, [MethodImpl(Raster.Hot)] (q) => Sdf.Circle(q, 0.86f), p, aa, disc);
         var mark = new ShapeStyle(Color.White, (on ? OnRim : OffRim) with { A = 0.5f }, 0.025f, 0.05f, 0.3f, 0.1f);
-        c = Shape.Paint(c, q => symbol(q / 0.82f) * 0.82f, p, aa, mark);
+        c = Shape.Paint(c, [MethodImpl(Raster.Hot)] (q) => symbol(q / 0.82f) * 0.82f, p, aa, mark);
         if (!on)
         {
-            c = Shape.Paint(c, q => Sdf.Capsule(q, new Vector2(-0.5f, -0.5f), new Vector2(0.5f, 0.5f), 0.075f), p, aa,
+            c = Shape.Paint(c, [MethodImpl(Raster.Hot)] (q) => Sdf.Capsule(q, new Vector2(-0.5f, -0.5f), new Vector2(0.5f, 0.5f), 0.075f), p, aa,
                 new ShapeStyle(Slash, Ink.Rgb(0xFFFFFF), 0.04f, 0.05f, 0.4f, 0f));
         }
         return Shape.Sheen(c, Sdf.Circle(p, 0.86f), Sdf.Ellipse(p - new Vector2(0f, -0.55f), new Vector2(0.5f, 0.18f)), aa, 0.25f);

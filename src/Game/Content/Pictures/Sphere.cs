@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Platform.Rendering;
 
 namespace Game.Content.Pictures;
 
@@ -10,14 +12,32 @@ internal static class Sphere
     /// <summary>Rough size of one texel of a 256x128 skin, in radians on the ball.</summary>
     public const float Texel = 0.03f;
 
-    public static Vector3 Direction(float u, float v)
+    /// <summary>Paints a skin from a function of the direction on the ball, with the sines and cosines
+    /// of every row and column worked out once.</summary>
+    public static Texture2D Draw(int width, int height, string name, Func<Vector3, Color> painter)
     {
-        float phi = u * 2f * MathF.PI, theta = v * MathF.PI;
-        float s = MathF.Sin(theta);
-        return new Vector3(s * MathF.Cos(phi), MathF.Cos(theta), s * MathF.Sin(phi));
+        var cosPhi = new float[width];
+        var sinPhi = new float[width];
+        for (int x = 0; x < width; x++)
+        {
+            float phi = (x + 0.5f) / width * 2f * MathF.PI;
+            cosPhi[x] = MathF.Cos(phi);
+            sinPhi[x] = MathF.Sin(phi);
+        }
+        var cosTheta = new float[height];
+        var sinTheta = new float[height];
+        for (int y = 0; y < height; y++)
+        {
+            float theta = (y + 0.5f) / height * MathF.PI;
+            cosTheta[y] = MathF.Cos(theta);
+            sinTheta[y] = MathF.Sin(theta);
+        }
+        return Raster.DrawPixels(width, height, name, [MethodImpl(Raster.Hot)] (x, y) =>
+            painter(new Vector3(sinTheta[y] * cosPhi[x], cosTheta[y], sinTheta[y] * sinPhi[x])));
     }
 
     /// <summary>Angle between two unit directions.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
 
     /// <summary><paramref name="count"/> points spread evenly over the ball (a golden-angle spiral).
@@ -36,6 +56,7 @@ internal static class Sphere
     }
 
     /// <summary>The index of the point nearest to <paramref name="n"/> and the angle to it.</summary>
+    [MethodImpl(Raster.Hot)]
     public static (int Index, float Angle) Nearest(Vector3 n, Vector3[] points)
     {
         int best = 0;
@@ -54,6 +75,7 @@ internal static class Sphere
 
     /// <summary>Where <paramref name="n"/> falls on a flat decal centred on <paramref name="centre"/>, in
     /// radians, x east and y down (south), so 2D shapes can be drawn upright on the ball.</summary>
+    [MethodImpl(Raster.Hot)]
     public static Vector2 Decal(Vector3 n, Vector3 centre)
     {
         var east = Vector3.Cross(Vector3.UnitY, centre);

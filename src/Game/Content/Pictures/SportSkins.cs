@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -12,6 +13,7 @@ internal static class SportSkins
     private static readonly Vector3[] Pentagons = Normalised(IcosahedronCorners());
     private static readonly Vector3[] Hexagons = Normalised(DodecahedronCorners());
 
+    [MethodImpl(Raster.Hot)]
     public static Color Stars(Vector3 n)
     {
         var (i, angle) = Sphere.Nearest(n, StarPoints);
@@ -24,6 +26,7 @@ internal static class SportSkins
         return Color.Lerp(c, Ink.Rgb(0xFFD93B), Ink.Cover(d, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Tennis(Vector3 n)
     {
         float fuzz = Noise.Fractal(n * 18f, 2, 81) - 0.5f;
@@ -37,6 +40,7 @@ internal static class SportSkins
         return Color.Lerp(c, Ink.Rgb(0xFBFBF2), Ink.Cover(d, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Basket(Vector3 n)
     {
         float fine = Noise.Value(n * 60f, 83);
@@ -45,6 +49,7 @@ internal static class SportSkins
         return Color.Lerp(c, Ink.Rgb(0x2A1A12), Ink.Cover(line, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Football(Vector3 n)
     {
         // Pentagons are smaller than hexagons, so they bid a little less for each point.
@@ -52,7 +57,7 @@ internal static class SportSkins
         bool pentagon = false;
         foreach (var p in Pentagons)
         {
-            float d = Vector3.Dot(n, p) - 0.06f;
+            float d = Vector3.Dot(n, p) - 0.024f;
             if (d > best) { second = best; best = d; pentagon = true; }
             else if (d > second) { second = d; }
         }
@@ -66,6 +71,7 @@ internal static class SportSkins
         return Color.Lerp(Ink.Rgb(0x7A7A8A), c, Ink.Smooth(0.004f, 0.014f, best - second));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Melon(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X);
@@ -77,6 +83,7 @@ internal static class SportSkins
         return Color.Lerp(c, Ink.Rgb(0x5DB44F), 1f - Ink.Smooth(0.1f, 0.3f, sinTheta));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Rainbow(Vector3 n)
     {
         float t = (1f - n.Y) * 0.5f * 7f;
@@ -95,6 +102,7 @@ internal static class SportSkins
         return Ink.Shade(c, 0.9f + 0.1f * Ink.Smooth(0f, 0.15f, edge));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Ladybug(Vector3 n)
     {
         var c = Ink.Rgb(0xF0332E);
@@ -104,6 +112,7 @@ internal static class SportSkins
         return Color.Lerp(c, Ink.Rgb(0x1A1418), Ink.Cover(line, Aa));
     }
 
+    [MethodImpl(Raster.Hot)]
     public static Color Tiger(Vector3 n)
     {
         float phi = MathF.Atan2(n.Z, n.X);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -9,22 +10,24 @@ internal static class SurfacePictures
 {
     private const int Size = 256;
 
-    public static Texture2D Wood() => Raster.Draw(Size, Size, "Wood", (u, v) =>
+    public static Texture2D Wood() => Raster.Draw(Size, Size, "Wood", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         // Four planks, each with its own shade and one butt joint.
         const int planks = 4;
         float pv = v * planks;
         int plank = (int)MathF.Floor(pv);
         float across = pv - plank;
-        float joint = Noise.Random(plank, 0, 201);
+        float joint = 0.15f + 0.7f * Noise.Random(plank, 0, 201);
         float alongU = u - joint;
         alongU -= MathF.Floor(alongU);
-        float warp = Noise.Fractal(u * 4f, v * 4f, 4, 4, 4, 202);
-        float rings = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * (v * 24f + warp * 2.5f));
+        // Long streaks along the plank, and thin darker grain lines that wander a little.
+        float warp = Noise.Fractal(u * 4f, v * 4f, 3, 4, 4, 202);
+        float grain = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * (v * 20f + warp * 1.1f + plank * 0.37f));
+        float line = Ink.Smooth(0.8f, 1f, grain);
         float streak = Noise.Fractal(u * 2f, v * 64f, 3, 2, 64, 203);
-        var light = new Color(0.97f, 0.91f, 0.82f);
-        var dark = new Color(0.8f, 0.69f, 0.57f);
-        var c = Color.Lerp(light, dark, rings * 0.55f + streak * 0.45f);
+        var light = new Color(0.97f, 0.92f, 0.84f);
+        var dark = new Color(0.78f, 0.67f, 0.55f);
+        var c = Color.Lerp(light, dark, Math.Clamp(streak * 0.55f + line * 0.45f + grain * 0.1f, 0f, 1f));
         c = Ink.Shade(c, 0.92f + 0.12f * Noise.Random(plank, 1, 201));
         float seam = MathF.Min(across, 1f - across) * Size / planks;
         float end = MathF.Min(alongU, 1f - alongU) * Size;
@@ -33,7 +36,7 @@ internal static class SurfacePictures
         return Ink.Opaque(c);
     });
 
-    public static Texture2D Stone() => Raster.Draw(Size, Size, "Stone", (u, v) =>
+    public static Texture2D Stone() => Raster.Draw(Size, Size, "Stone", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         const int cells = 5;
         var (f1, f2, id) = Noise.Cells(u * cells, v * cells, cells, 211);
@@ -48,7 +51,7 @@ internal static class SurfacePictures
         return Ink.Opaque(c);
     });
 
-    public static Texture2D Metal() => Raster.Draw(Size, Size, "Metal", (u, v) =>
+    public static Texture2D Metal() => Raster.Draw(Size, Size, "Metal", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         float brush = Noise.Fractal(u * 4f, v * 96f, 3, 4, 96, 221);
         float tone = 0.82f + 0.12f * brush + 0.05f * (1f - v);
@@ -71,7 +74,7 @@ internal static class SurfacePictures
         return Ink.Opaque(c);
     });
 
-    public static Texture2D Glass() => Raster.Draw(Size, Size, "Glass", (u, v) =>
+    public static Texture2D Glass() => Raster.Draw(Size, Size, "Glass", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         var c = new Color(0.86f, 0.95f, 1f, 0.5f);
         float s = (u + v) * 2f;
@@ -83,19 +86,20 @@ internal static class SurfacePictures
         return c;
     });
 
-    public static Texture2D Checker() => Raster.Draw(Size, Size, "Checker", (u, v) =>
+    public static Texture2D Checker() => Raster.Draw(Size, Size, "Checker", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         const int cells = 8;
         float x = u * cells, y = v * cells;
-        float sx = MathF.Sin(x * MathF.PI), sy = MathF.Sin(y * MathF.PI);
         // sin changes sign at each cell border: their product picks the colour, smoothed over a pixel or so.
+        // Cells are shifted by half so the tile's own border runs through the middle of a row of cells.
+        float sx = MathF.Sin((x + 0.5f) * MathF.PI), sy = MathF.Sin((y + 0.5f) * MathF.PI);
         float k = Ink.Smooth(-0.04f, 0.04f, sx * sy);
         float grain = Noise.Fractal(u * 8f, v * 8f, 3, 8, 231);
         float tone = 0.8f + 0.16f * k + 0.04f * (grain - 0.5f);
         return new Color(tone, tone, tone);
     });
 
-    public static Texture2D Grid() => Raster.Draw(Size, Size, "Grid", (u, v) =>
+    public static Texture2D Grid() => Raster.Draw(Size, Size, "Grid", [MethodImpl(Raster.Hot)] (u, v) =>
     {
         var p = new Vector2(u, v) * Size;
         float grain = Noise.Fractal(u * 8f, v * 8f, 3, 8, 241);
