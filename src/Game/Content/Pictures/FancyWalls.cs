@@ -171,7 +171,10 @@ internal static class FancyWalls
         float angle = MathF.Atan2(q.Y, q.X) / (2f * MathF.PI);
         float swirl = angle * 3f + q.Length() / r * 1.6f;
         float arm = MathF.Abs(swirl - MathF.Floor(swirl) - 0.5f) - 0.22f;
-        var sweet = Color.Lerp(Color.White, tone, Ink.Cover(arm, 0.02f));
+        // The swirl's own units shrink towards the middle: scale the edge softness by its gradient.
+        float around = 3f / (2f * MathF.PI * MathF.Max(q.Length(), 1e-3f)), outward = 1.6f / r;
+        float armPixel = Scenery.Pixel * MathF.Sqrt(around * around + outward * outward);
+        var sweet = Color.Lerp(Color.White, tone, Ink.Cover(arm, armPixel));
         c = Ink.Over(c, Color.White, Ink.Cover(d - 0.008f, Scenery.Pixel));
         c = Ink.Over(c, sweet, Ink.Cover(d, Scenery.Pixel));
         float shine = Sdf.Ellipse(Sdf.Rotate(q - new Vector2(-0.35f, -0.4f) * r, 0.7f), new Vector2(r * 0.35f, r * 0.15f));

@@ -33,7 +33,7 @@ internal static class IconPictures
 
     /// <summary>The key, lying from upper left (bow) to lower right (bit).</summary>
     [MethodImpl(Raster.Hot)]
-    internal static float KeySdf(Vector2 p)
+    private static float KeySdf(Vector2 p)
     {
         p = Sdf.Rotate(p, -MathF.PI / 4f);
         float bow = Sdf.Subtract(Sdf.Circle(p - new Vector2(-0.5f, 0f), 0.36f), Sdf.Circle(p - new Vector2(-0.5f, 0f), 0.14f));
@@ -87,8 +87,8 @@ internal static class IconPictures
         float band = MathF.Abs(Vector3.Dot(n, Vector3.Normalize(new Vector3(0.35f, 1f, 0.2f))));
         Color body = Color.Lerp(Color.White, baseColor, Ink.Smooth(0.12f, 0.14f, band));
         body = Ink.Shade(body, 0.45f + 0.7f * diffuse);
-        float spec = MathF.Pow(MathF.Max(Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ), 0f), 30f);
-        body = Ink.Tint(body, Color.White, spec * 0.85f);
+        float shine = MathF.Pow(MathF.Max(Vector3.Dot(Vector3.Reflect(-light, n), Vector3.UnitZ), 0f), 30f);
+        body = Ink.Tint(body, Color.White, shine * 0.85f);
         body = Ink.Tint(body, Ink.Rgb(0xFFB199), Ink.Smooth(0.55f, 0.0f, z) * 0.25f * MathF.Max(q.Y, 0f));
         var col = Color.Lerp(Ink.Rgb(0x8E1E1A), body, Ink.Cover(d, aa)) with { A = outer };
         return Ink.Over(c, col);

@@ -41,13 +41,14 @@ internal static class SurfacePictures
         const int cells = 5;
         var (f1, f2, id) = Noise.Cells(u * cells, v * cells, cells, 211);
         float edge = f2 - f1;
-        float speck = Noise.Fractal(u * 16f, v * 16f, 3, 16, 212);
-        float tone = 0.8f + 0.14f * id + 0.1f * (speck - 0.5f);
-        // Rounded stones: a touch brighter towards their middles.
-        tone += 0.06f * Ink.Smooth(0f, 0.35f, edge);
-        var c = new Color(tone, tone * 0.99f, tone * 0.97f);
-        float mortar = Ink.Smooth(0.04f, 0.09f, edge);
-        c = Color.Lerp(new Color(0.55f, 0.53f, 0.52f), c, mortar);
+        float grit = Noise.Fractal(u * 16f, v * 16f, 3, 16, 212);
+        float tone = 0.8f + 0.12f * id + 0.08f * (grit - 0.5f);
+        // Rounded stones: shaded towards their edges, brighter in the middle.
+        tone *= 0.84f + 0.16f * Ink.Smooth(0.05f, 0.3f, edge);
+        float warm = (Noise.Random((int)(id * 255f), 0, 213) - 0.5f) * 0.04f;
+        var c = new Color(tone + warm, tone, tone - warm);
+        float mortar = Ink.Smooth(0.05f, 0.1f, edge);
+        c = Color.Lerp(new Color(0.6f, 0.58f, 0.57f), c, mortar);
         return Ink.Opaque(c);
     });
 

@@ -31,6 +31,7 @@ internal static class Workers
         private readonly Action<int> body;
         private int next = -1;
         private int remaining;
+        private Exception? error;
 
         public Loop(int count, Action<int> body)
         {
@@ -40,8 +41,6 @@ internal static class Workers
         }
 
         public ManualResetEventSlim Done { get; } = new(false);
-
-        private Exception? error;
 
         public Exception? Error => Volatile.Read(ref error);
 
