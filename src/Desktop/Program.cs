@@ -45,6 +45,7 @@ public static class Program
             ProfilePrinter.Print(dataDir, Console.Out);
             return 0;
         }
+        GameBuild.AutoPlay = options.AutoPlay;
         int startIndex = 0;
         if (options.Scene != null)
         {

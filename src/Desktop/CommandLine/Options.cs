@@ -9,12 +9,13 @@ namespace Desktop.CommandLine;
 public sealed class Options
 {
     private static readonly string[] ValueFlags = { "--data-dir", "--scene", "--seconds", "--screenshot" };
-    private static readonly string[] SwitchFlags = { "--headless", "--print-profile", "--help" };
+    private static readonly string[] SwitchFlags = { "--headless", "--autoplay", "--print-profile", "--help" };
 
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
     public double? Seconds { get; private set; }
     public bool Headless { get; private set; }
+    public bool AutoPlay { get; private set; }
     public string? Screenshot { get; private set; }
     public bool PrintProfile { get; private set; }
     public bool Help { get; private set; }
@@ -28,6 +29,7 @@ public sealed class Options
           --seconds N        quit after N seconds of game time (N > 0)
           --headless         no window and no sound: fixed 1/60 s frames as fast as possible
                              (needs --seconds; prints one summary line at exit)
+          --autoplay         a bot presses play and fires at the targets by itself
           --screenshot FILE  write a PNG of the last frame before quitting (window only)
           --print-profile    print the stored profile as key=value lines and exit
           --help             show this text
@@ -102,6 +104,7 @@ public sealed class Options
         switch (name)
         {
             case "--headless": Headless = true; break;
+            case "--autoplay": AutoPlay = true; break;
             case "--print-profile": PrintProfile = true; break;
             default: Help = true; break;
         }
@@ -129,7 +132,7 @@ public sealed class Options
 
     private void CheckCombination()
     {
-        if (PrintProfile && (Headless || Scene != null || Seconds != null || Screenshot != null))
+        if (PrintProfile && (Headless || AutoPlay || Scene != null || Seconds != null || Screenshot != null))
         {
             throw new UsageException("--print-profile takes no other option than --data-dir");
         }

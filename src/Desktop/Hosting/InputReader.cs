@@ -18,9 +18,12 @@ public static class InputReader
         (Key.Down, new[] { KeyboardKey.Down }),
     };
 
-    public static void Read(InputState input, Letterbox box)
+    public static void Read(InputState input, Letterbox box, bool readPointer = true)
     {
-        input.SetPointer(box.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (readPointer)
+        {
+            input.SetPointer(box.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
         foreach (var (key, windowKeys) in Keys)
         {
             bool down = false;

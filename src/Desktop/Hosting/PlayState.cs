@@ -1,4 +1,5 @@
 using Game.Gameplay;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Desktop.Hosting;
@@ -7,7 +8,9 @@ namespace Desktop.Hosting;
 public static class PlayState
 {
     /// <summary>Reads the play state; null when there is none to report.</summary>
-    public static Func<string?> Probe { get; set; } = () => GameManager.Instance?.gameStateEnum.ToString();
+    public static Func<string?> Probe { get; set; } = () => GameManager.Instance is { } gm
+        ? $"{gm.gameStateEnum} level={StaticVariables.currentLevelNumber} won={(gm.gameStateEnum == GameState.levelcomplete ? "true" : "false")}"
+        : null;
 
     /// <summary>The state for a summary: only in the play scene.</summary>
     public static string? For(string activeScene) => activeScene == GameBuild.GameScene ? Probe() : null;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Desktop.Rendering;
 using Desktop.Sound;
+using Game.Scenes;
 using Platform.Audio;
 using Platform.Hosting;
 using Raylib_cs;
@@ -75,7 +76,8 @@ public static class WindowRun
         while (!Raylib.WindowShouldClose())
         {
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
-            InputReader.Read(engine.Input, box);
+            // The bot drives the pointer itself; the mouse would fight it.
+            InputReader.Read(engine.Input, box, readPointer: !GameBuild.AutoPlay);
             float frame = Raylib.GetFrameTime();
             fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
             engine.Tick(frame);

@@ -19,6 +19,8 @@ public sealed class BlockFile
     public string Kind { get; set; } = "element";
     /// <summary>Hits a chest needs to open.</summary>
     public int Hits { get; set; } = 3;
+    /// <summary>Look of a chest target: chest, egg, gem, pig, coin, duck or barrel.</summary>
+    public string Type { get; set; } = "chest";
     /// <summary>Rotation about the vertical axis in degrees.</summary>
     public float Turn { get; set; }
 }

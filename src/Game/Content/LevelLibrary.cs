@@ -135,6 +135,10 @@ public static class LevelLibrary
                 {
                     Fail($"{where} has colour '{b.Color}', not #RRGGBB");
                 }
+                if (b.Kind == "chest" && (!Enum.TryParse<elementTypeEnum>(b.Type, out _) || int.TryParse(b.Type, out _)))
+                {
+                    Fail($"{where} has unknown chest type '{b.Type}' (one of {string.Join(", ", Enum.GetNames<elementTypeEnum>())})");
+                }
                 if (b.Kind == "chest" && b.Hits < 1)
                 {
                     Fail($"{where} is a chest needing {b.Hits} hits; it needs at least 1");
@@ -148,7 +152,7 @@ public static class LevelLibrary
             {
                 Fail($"the last set ({at}) has no chest, so the level could never be won");
             }
-            if (!last && !set.Blocks.Any(b => b.Kind is "element" or "explosive"))
+            if (!last && !set.Blocks.Any(b => b.Kind == "element"))
             {
                 Fail($"{at} has no element to knock off, so it could never be cleared");
             }

@@ -9,6 +9,9 @@ public static class GameBuild
     public const string MainMenu = "MainMenu";
     public const string GameScene = "GameScene";
 
+    /// <summary>Play scenes get the bot that plays by itself (the --autoplay flag).</summary>
+    public static bool AutoPlay { get; set; }
+
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = new[]
     {
         new SceneDefinition(Loading, LoadingSceneBuilder.Build),
@@ -16,8 +19,5 @@ public static class GameBuild
         new SceneDefinition(GameScene, GameSceneBuilder.Build),
     };
 
-    public static void RegisterTemplates(TemplateLibrary templates)
-    {
-        _ = templates;
-    }
+    public static void RegisterTemplates(TemplateLibrary templates) => GameSceneBuilder.RegisterBallTemplates(templates);
 }

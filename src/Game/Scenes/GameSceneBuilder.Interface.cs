@@ -66,10 +66,10 @@ internal static partial class GameSceneBuilder
         fill.FillAmount = 0f;
         var bar = barBack.SceneObject.AddComponent<LevelPercentageHandler>();
         bar.fillerImg = fill;
-        for (int i = 0; i < 5; i++)
-        {
-            Image(barBack.SceneObject, "Dot " + (i + 1), new Vector2(i / 4f, 0.5f), Vector2.Zero, new Vector2(34f, 34f), i == 4 ? Gold : Color.White, Pictures.Dot);
-        }
+        bar.dots = Enumerable.Range(0, 5)
+            .Select(i => Image(barBack.SceneObject, "Dot " + (i + 1), new Vector2(i / 4f, 0.5f), Vector2.Zero, new Vector2(34f, 34f), new Color(0.75f, 0.75f, 0.85f), Pictures.Dot))
+            .ToArray();
+        bar.filledColor = Gold;
         var dotEffect = Image(barBack.SceneObject, "DotEffect", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), Gold.WithAlpha(0.8f), Pictures.Glow);
         dotEffect.RaycastTarget = false;
         bar.dotEffect = dotEffect.SceneObject;
@@ -119,6 +119,15 @@ internal static partial class GameSceneBuilder
         gm.handHelp = hand.SceneObject;
         var ballHelp = Label(play, "BallCountHelp", BottomLeft, new Vector2(150f, 140f), new Vector2(260f, 44f), "BALLS LEFT IN THIS SET", 22, Color.White, TextAnchor.MiddleLeft, Ink);
         gm.ballCountHelp = ballHelp.SceneObject;
+
+        var pool = new SceneObject("ScoreTextPool", play, ui: true).AddComponent<ScoreTextPooling>();
+        pool.SceneObject.RectTransform!.Anchor = Centre;
+        pool.SceneObject.RectTransform.AnchoredPosition = new Vector2(0f, 120f);
+        pool.scoreTxtHolder = pool.SceneObject;
+        var scoreText = Label(pool.SceneObject, "ScoreText", Centre, Vector2.Zero, new Vector2(160f, 70f), "+1", 54, Gold, TextAnchor.MiddleCenter, Ink);
+        scoreText.SceneObject.AddComponent<ScoreDisplayer>().scoreText = scoreText.SceneObject.RectTransform;
+        scoreText.SceneObject.SetActive(false);
+        pool.scoreTextObj = scoreText.SceneObject;
 
         var coinEffects = new SceneObject[3];
         for (int c = 0; c < coinEffects.Length; c++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content;
 using Game.Content.Pictures;
 using Game.Gameplay;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
 using Color = Platform.Rendering.Color;
@@ -41,28 +42,8 @@ internal static partial class GameSceneBuilder
         {
             var table = file.Tables[block.Table];
             var top = PlayCentre + new Vector3(table.At[0], table.Height, table.At[1]);
-            var size = new Vector3(block.Size[0], block.Size[1], block.Size[2]);
-            var pos = top + new Vector3(block.At[0], block.At[1] + size.Y / 2f, block.At[2]);
-            var shape = block.Shape switch
-            {
-                "cylinder" => PrimitiveShape.Cylinder,
-                "sphere" => PrimitiveShape.Sphere,
-                "cone" => PrimitiveShape.Cone,
-                _ => PrimitiveShape.Cube,
-            };
-            var color = Color.FromHex(block.Color);
-            var target = Box(set, $"{block.Kind} {i + 1}", pos, size, new Material(color, Surface(block.Material)), shape);
-            target.Transform.LocalEulerAngles = new Vector3(0f, block.Turn, 0f);
-            if (block.Kind == "chest")
-            {
-                target.GetComponent<MeshRenderer>()!.Material = new Material(color, Pictures.Wood);
-                target.AddComponent<ChestElement>().hitCount = block.Hits;
-                Box(target, "Lid", new Vector3(0f, 0.55f, 0f), new Vector3(1.02f, 0.25f, 1.02f), new Material(new Color(1f, 0.8f, 0.25f), Pictures.Metal));
-            }
-            else
-            {
-                target.AddComponent<Element>();
-            }
+            var pos = top + new Vector3(block.At[0], block.At[1] + block.Size[1] / 2f, block.At[2]);
+            BuildTarget(set, block, pos, i);
         }
         set.SetActive(false);
     }
@@ -74,7 +55,9 @@ internal static partial class GameSceneBuilder
         var wood = new Material(new Color(0.78f, 0.55f, 0.36f), Pictures.Wood);
         var legMat = new Material(new Color(0.45f, 0.3f, 0.2f), Pictures.Wood);
         float w = file.Size[0], d = file.Size[1];
-        Box(table, "Top", topCentre - new Vector3(0f, 0.15f, 0f), new Vector3(w, 0.3f, d), wood).Tag = "Table";
+        var top = Box(table, "Top", topCentre - new Vector3(0f, 0.15f, 0f), new Vector3(w, 0.3f, d), wood);
+        top.Tag = "Table";
+        top.AddComponent<BoxCollider>();
         foreach (float sx in new[] { -1f, 1f })
         {
             foreach (float sz in new[] { -1f, 1f })

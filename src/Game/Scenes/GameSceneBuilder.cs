@@ -49,7 +49,10 @@ internal static partial class GameSceneBuilder
         var envHolder = new SceneObject("Environments").AddComponent<Environments>();
         envHolder.wallBack = wall;
 
-        BuildCannon();
+        var barrel = BuildCannon();
+        BuildCatchZone();
+        BuildWalls(wall);
+        BuildLauncher(barrel);
         var levelsHolder = new SceneObject("Levels");
         var levels = LevelLibrary.Shipped.Select((l, i) => BuildLevel(levelsHolder, l, i)).ToArray();
         var elementHolder = new SceneObject("ElementHolder");
@@ -61,7 +64,12 @@ internal static partial class GameSceneBuilder
         gm.environment = environments;
         gm.levelsBgSprite = Pictures.BackWalls;
         gm.directionLight = light;
+        BuildEffectTemplates(gm);
         BuildInterface(gm);
+        if (GameBuild.AutoPlay)
+        {
+            new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().playButton = gm.gameMenu?.FindChild("Card")?.FindChild("PlayButton");
+        }
     }
 
     private static SceneObject Box(SceneObject? parent, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Cube)
@@ -83,7 +91,7 @@ internal static partial class GameSceneBuilder
         return wall;
     }
 
-    private static void BuildCannon()
+    private static SceneObject BuildCannon()
     {
         var cannon = new SceneObject("Cannon");
         cannon.Transform.Position = new Vector3(0f, 0f, 6.8f);
@@ -94,9 +102,11 @@ internal static partial class GameSceneBuilder
         Box(cannon, "Wheel R", new Vector3(1.15f, 0.55f, 0f), new Vector3(1.1f, 0.25f, 1.1f), trim, PrimitiveShape.Cylinder).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         var barrel = new SceneObject("Barrel", cannon);
         barrel.Transform.LocalPosition = new Vector3(0f, 1.05f, 0f);
-        barrel.Transform.LocalEulerAngles = new Vector3(-18f, 0f, 0f);
+        barrel.Transform.LookAt(PlayCentre + new Vector3(0f, 2.5f, 0f));
         Box(barrel, "Tube", new Vector3(0f, 0f, -0.7f), new Vector3(0.75f, 2f, 0.75f), dark, PrimitiveShape.Cylinder).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         Box(barrel, "Muzzle", new Vector3(0f, 0f, -1.65f), new Vector3(0.92f, 0.25f, 0.92f), trim, PrimitiveShape.Cylinder).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         Box(barrel, "Breech", new Vector3(0f, 0f, 0.3f), new Vector3(0.85f, 0.85f, 0.85f), dark, PrimitiveShape.Sphere);
+        ChestModels.AddCannonAnimator(barrel);
+        return barrel;
     }
 }

@@ -102,6 +102,7 @@ public sealed class Engine : IDisposable
             Input.EndFrame();
             return;
         }
+        Input.ApplyQueued();
         int steps = Clock.BeginFrame(realDelta);
         // Start comes before a component's first physics step as well as its first Update; the
         // second pass starts what the physics steps made.

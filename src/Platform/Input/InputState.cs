@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private readonly Queue<(Vector2 Position, bool Down)> queued = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -40,6 +41,20 @@ public sealed class InputState
         if (!down && held.Remove(key))
         {
             released.Add(key);
+        }
+    }
+
+    /// <summary>Pointer changes made by code (a bot or a test driving the game as a player would);
+    /// one is applied at the start of each frame, after the host's own input.</summary>
+    public void QueuePointer(Vector2 position, bool down) => queued.Enqueue((position, down));
+
+    public int QueuedCount => queued.Count;
+
+    internal void ApplyQueued()
+    {
+        if (queued.TryDequeue(out var e))
+        {
+            SetPointer(e.Position, e.Down);
         }
     }
 

@@ -34,6 +34,9 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>A field-for-field copy, not yet attached; the cloner remaps its references.</summary>
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnableCalled { get; set; }
@@ -80,8 +83,24 @@ public abstract class Component
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>Called on a copy made by <see cref="SceneObject.Instantiate"/> before it wakes:
+    /// drop state that belongs to the original alone (engine handles, running effects).</summary>
+    protected virtual void OnCopied() { }
+
+    /// <summary>A collider of this object began touching another (non-trigger) collider.</summary>
+    protected virtual void OnCollisionEnter(Physics.Collision collision) { }
+
+    /// <summary>A collider of this object entered a trigger volume, or a collider entered this object's trigger.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>Once a physics step while a collider of this object and a trigger overlap.</summary>
+    protected virtual void OnTriggerStay(Physics.Collider other) { }
+
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+
     // The engine calls the lifecycle through these, so game components override plain protected methods.
     internal void RunAwake() => Awake();
+    internal void RunOnCopied() => OnCopied();
     internal void RunOnEnable() => OnEnable();
     internal void RunStart() => Start();
     internal void RunUpdate() => Update();
@@ -90,6 +109,10 @@ public abstract class Component
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RunOnCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
+    internal void RunOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void RunOnTriggerStay(Physics.Collider other) => OnTriggerStay(other);
+    internal void RunOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -365,6 +365,11 @@ public sealed class SceneObject
         Engine.Current.Guard(c, "OnDisable", c.RunOnDisable);
     }
 
+    /// <summary>A copy of <paramref name="original"/> and its subtree under <paramref name="parent"/>;
+    /// its components wake after the whole copy is made.</summary>
+    public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null) =>
+        ObjectCloner.Clone(original, parent);
+
     /// <summary>The first active object with this name in the loaded scenes.</summary>
     public static SceneObject? Find(string name) => Engine.Current.Scenes.FindObject(name);
 

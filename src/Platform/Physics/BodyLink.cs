@@ -1,0 +1,106 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Platform.Scenes;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// A Jitter body and what it stands for: the body of a <see cref="Rigidbody"/>, or the static body of
+/// one collider that has no rigid body above it. Keeps the poses last exchanged with the transform,
+/// so a move made by game code can be told from the body's own motion.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(RigidBody body, SceneObject sceneObject, Rigidbody? owner)
+    {
+        Body = body;
+        SceneObject = sceneObject;
+        Owner = owner;
+        body.Tag = this;
+    }
+
+    public RigidBody Body { get; }
+
+    /// <summary>The object whose transform the body follows.</summary>
+    public SceneObject SceneObject { get; }
+
+    /// <summary>The rigid body component, or null for a static collider's body.</summary>
+    public Rigidbody? Owner { get; }
+
+    /// <summary>Colliders whose shapes live on this body, triggers included.</summary>
+    public List<Collider> Colliders { get; } = new();
+
+    public long Stamp { get; set; }
+
+    /// <summary>The transform's world pose when it was last read or written.</summary>
+    public Vector3 SeenPosition { get; set; }
+    public Quaternion SeenRotation { get; set; }
+
+    /// <summary>The body's pose when it was last written to the transform.</summary>
+    public Vector3 WrittenPosition { get; set; }
+    public Quaternion WrittenRotation { get; set; }
+
+    public (float Linear, float Angular) Damping { get; set; } = (-1f, -1f);
+
+    public bool IsKinematic => Owner is { IsKinematic: true };
+
+    /// <summary>Reads the transform's pose as the reference for later change checks.</summary>
+    public void RecordTransform()
+    {
+        var t = SceneObject.Transform;
+        SeenPosition = t.Position;
+        SeenRotation = t.Rotation;
+        Stamp = PoseMath.Stamp(t);
+    }
+
+    public void RecordBody()
+    {
+        WrittenPosition = Body.Position;
+        WrittenRotation = Body.Orientation;
+    }
+
+    public void ApplyMass()
+    {
+        if (Owner != null)
+        {
+            Body.SetMassInertia(Owner.Mass);
+        }
+    }
+
+    public void ApplyMotionType()
+    {
+        if (Owner == null)
+        {
+            return;
+        }
+        Body.MotionType = Owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Owner.IsKinematic)
+        {
+            Body.Velocity = Vector3.Zero;
+            Body.AngularVelocity = Vector3.Zero;
+        }
+        Body.SetActivationState(true);
+    }
+
+    public void ApplyConstraints()
+    {
+        if (Owner != null)
+        {
+            Body.AllowedMotion = Owner.AllowedMotion();
+        }
+    }
+
+    /// <summary>Jitter keeps friction and bounce per body: the first solid collider sets them.</summary>
+    public void ApplyMaterial()
+    {
+        foreach (var c in Colliders)
+        {
+            if (!c.IsTrigger)
+            {
+                Body.Friction = c.Friction;
+                Body.Restitution = c.Bounciness;
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Platform.Hosting;
+using Platform.Scenes;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// Events of one step, handed to the components of both objects after the step: the object that
+/// carries each collider and, for a collider on a child of a rigid body, the rigid body's object.
+/// A call is skipped when its object, or either collider, is no longer active (an earlier call
+/// may have switched it off).
+/// </summary>
+internal sealed class PhysicsEventQueue
+{
+    private readonly List<PhysicsEvent> events = new();
+
+    public int Count => events.Count;
+
+    public void Add(PhysicsEvent e) => events.Add(e);
+
+    public void Dispatch(Engine engine)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (!e.A.IsActiveAndEnabled || !e.B.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (e.Kind == PhysicsEventKind.CollisionEnter)
+            {
+                Send(engine, e, e.A, new Collision(e.B, e.Point, -e.Normal, e.VelocityB - e.VelocityA));
+                Send(engine, e, e.B, new Collision(e.A, e.Point, e.Normal, e.VelocityA - e.VelocityB));
+            }
+            else
+            {
+                Send(engine, e, e.A, null);
+                Send(engine, e, e.B, null);
+            }
+        }
+        events.Clear();
+    }
+
+    private static void Send(Engine engine, PhysicsEvent e, Collider self, Collision? collision)
+    {
+        var other = self == e.A ? e.B : e.A;
+        var own = self.SceneObject;
+        SendTo(engine, own, e.Kind, self, other, collision);
+        var bodyObject = self.AttachedRigidbody?.SceneObject;
+        if (bodyObject != null && bodyObject != own)
+        {
+            SendTo(engine, bodyObject, e.Kind, self, other, collision);
+        }
+    }
+
+    private static void SendTo(Engine engine, SceneObject target, PhysicsEventKind kind, Collider self, Collider other,
+        Collision? collision)
+    {
+        var components = target.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled)
+            {
+                return;
+            }
+            if (!c.Awoken || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (kind)
+            {
+                case PhysicsEventKind.TriggerEnter:
+                    engine.Guard(c, "OnTriggerEnter", () => c.RunOnTriggerEnter(other));
+                    break;
+                case PhysicsEventKind.TriggerStay:
+                    engine.Guard(c, "OnTriggerStay", () => c.RunOnTriggerStay(other));
+                    break;
+                case PhysicsEventKind.TriggerExit:
+                    engine.Guard(c, "OnTriggerExit", () => c.RunOnTriggerExit(other));
+                    break;
+                default:
+                    engine.Guard(c, "OnCollisionEnter", () => c.RunOnCollisionEnter(collision!));
+                    break;
+            }
+        }
+    }
+}
