@@ -11,15 +11,15 @@ namespace Game.Scenes;
 // What play needs besides the targets: the catch zone, the walls, the launcher and its balls, the shared effects.
 internal static partial class GameSceneBuilder
 {
-    /// <summary>The floor area around the tables: whatever falls in is knocked off.</summary>
+    /// <summary>The floor from the back wall to just before the cannon, between the side walls: whatever falls in is knocked off.</summary>
     private static void BuildCatchZone()
     {
         var zone = new SceneObject("CatchZone");
         zone.Tag = "ElementHitReceiver";
         zone.Layer = BallLayer.IgnoredByRay;
-        zone.Transform.Position = new Vector3(0f, 0.35f, PlayCentre.Z - 3f);
+        zone.Transform.Position = new Vector3(0f, 0.35f, -9.5f);
         var trigger = zone.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(26f, 1.1f, 22f);
+        trigger.Size = new Vector3(30f, 1.1f, 25f);
         trigger.IsTrigger = true;
 
         var floor = new SceneObject("Floor");

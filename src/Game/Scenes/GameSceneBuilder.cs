@@ -94,7 +94,9 @@ internal static partial class GameSceneBuilder
     private static SceneObject BuildCannon()
     {
         var cannon = new SceneObject("Cannon");
-        cannon.Transform.Position = new Vector3(0f, 0f, 6.8f);
+        // Raised on a pedestal so its shots clear the front edge of the tables.
+        cannon.Transform.Position = new Vector3(0f, 1.3f, 6.8f);
+        Box(cannon, "Pedestal", new Vector3(0f, -0.65f, 0f), new Vector3(2.6f, 1.3f, 2.2f), new Material(new Color(0.62f, 0.6f, 0.68f), Pictures.Stone));
         var dark = new Material(new Color(0.22f, 0.24f, 0.3f), Pictures.Metal);
         var trim = new Material(new Color(1f, 0.78f, 0.25f), Pictures.Metal);
         Box(cannon, "Base", new Vector3(0f, 0.35f, 0f), new Vector3(2.2f, 0.7f, 1.6f), new Material(new Color(0.55f, 0.34f, 0.2f), Pictures.Wood));

@@ -11,33 +11,51 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class PhysicsEventQueue
 {
-    private readonly List<PhysicsEvent> events = new();
-
-    public int Count => events.Count;
+    private List<PhysicsEvent> events = new();
+    private List<PhysicsEvent> dispatching = new();
+    private bool busy;
 
     public void Add(PhysicsEvent e) => events.Add(e);
 
     public void Dispatch(Engine engine)
     {
-        for (int i = 0; i < events.Count; i++)
+        if (busy)
         {
-            var e = events[i];
-            if (!e.A.IsActiveAndEnabled || !e.B.IsActiveAndEnabled)
+            return; // a step run from inside a call: its events wait for the next dispatch
+        }
+        busy = true;
+        // Taken out first, so a call that throws cannot have the same events told twice.
+        (events, dispatching) = (dispatching, events);
+        try
+        {
+            foreach (var e in dispatching)
             {
-                continue;
-            }
-            if (e.Kind == PhysicsEventKind.CollisionEnter)
-            {
-                Send(engine, e, e.A, new Collision(e.B, e.Point, -e.Normal, e.VelocityB - e.VelocityA));
-                Send(engine, e, e.B, new Collision(e.A, e.Point, e.Normal, e.VelocityA - e.VelocityB));
-            }
-            else
-            {
-                Send(engine, e, e.A, null);
-                Send(engine, e, e.B, null);
+                Dispatch(engine, e);
             }
         }
-        events.Clear();
+        finally
+        {
+            dispatching.Clear();
+            busy = false;
+        }
+    }
+
+    private static void Dispatch(Engine engine, PhysicsEvent e)
+    {
+        if (!e.A.IsActiveAndEnabled || !e.B.IsActiveAndEnabled)
+        {
+            return;
+        }
+        if (e.Kind == PhysicsEventKind.CollisionEnter)
+        {
+            Send(engine, e, e.A, new Collision(e.B, e.Point, -e.Normal, e.VelocityB - e.VelocityA));
+            Send(engine, e, e.B, new Collision(e.A, e.Point, e.Normal, e.VelocityA - e.VelocityB));
+        }
+        else
+        {
+            Send(engine, e, e.A, null);
+            Send(engine, e, e.B, null);
+        }
     }
 
     private static void Send(Engine engine, PhysicsEvent e, Collider self, Collision? collision)

@@ -257,6 +257,7 @@ internal sealed class PhysicsScene
                 MarkChanged(c);
             }
             rb.Link = null;
+            rb.ForgetMotion();
             Bodies.Remove(link);
             RemoveBody(link);
         }

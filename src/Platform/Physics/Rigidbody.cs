@@ -242,6 +242,17 @@ public sealed class Rigidbody : Component
         WakeUp();
     }
 
+    /// <summary>A body taken out of the world comes back at rest.</summary>
+    internal void ForgetMotion()
+    {
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+        PendingForce = Vector3.Zero;
+        PendingVelocity = Vector3.Zero;
+        PendingAngularVelocity = Vector3.Zero;
+        ClearMoves();
+    }
+
     internal void ClearMoves()
     {
         MoveTarget = null;
@@ -256,10 +267,7 @@ public sealed class Rigidbody : Component
     {
         Link = null;
         Queued = false;
-        PendingForce = Vector3.Zero;
-        PendingVelocity = Vector3.Zero;
-        PendingAngularVelocity = Vector3.Zero;
-        ClearMoves();
+        ForgetMotion();
     }
 
     /// <summary>Damping factors per step for Jitter, from the per-second drags.</summary>

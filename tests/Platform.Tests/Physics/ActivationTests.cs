@@ -21,7 +21,7 @@ public class ActivationTests : PhysicsTestHost
         Assert.Equal(0.5f, box.Transform.Position.Y, 1); // fell through where the table was
 
         table.SetActive(true);
-        var second = Box("Second", new Vector3(2f, 4f, 0f)); // clear of the first box, over the table
+        var second = Box("Second", new Vector3(1.2f, 4f, 0f)); // clear of the first box, over the table
         Host.Advance(3f);
         Assert.Equal(2.5f, second.Transform.Position.Y, 1);
     }

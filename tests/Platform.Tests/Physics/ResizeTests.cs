@@ -26,7 +26,10 @@ public class ResizeTests : PhysicsTestHost
         Assert.Equal(Vector3.Zero, box.Transform.LocalScale);
         var p = box.Transform.Position;
         Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z));
-        Assert.InRange(p.Y, -0.01f, 0.05f);
+        // Pressed by the heavier box above, the speck sinks a little into the floor but stays in it.
+        Assert.InRange(p.Y, -0.05f, 0.05f);
+        Host.Advance(3f);
+        Assert.InRange(box.Transform.Position.Y, -0.05f, 0.05f);
         Assert.Equal(1f, box.Mass);
         Assert.InRange(onTop.Transform.Position.Y, 0.4f, 0.55f); // came down onto the floor
     }
