@@ -14,9 +14,21 @@ public sealed class Collision
         RelativeVelocity = relativeVelocity;
     }
 
+    /// <summary>The other collider.</summary>
     public Collider Collider { get; }
     public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.SceneObject.Transform;
+
+    /// <summary>The other collider's rigid body, or null when it is static.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>A world point where the two touched.</summary>
     public Vector3 Point { get; }
+
+    /// <summary>Unit contact normal, pointing from the other collider towards this object.</summary>
     public Vector3 Normal { get; }
+
+    /// <summary>Velocity of the other collider's touching point as seen from this object's, just
+    /// before the contact was resolved (for a body landing on a floor it points up).</summary>
     public Vector3 RelativeVelocity { get; }
 }

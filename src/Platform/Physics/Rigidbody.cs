@@ -129,10 +129,11 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's world position (the transform's until the body exists).</summary>
-    public Vector3 Position => Link != null ? Link.Body.Position : Transform.Position;
+    /// <summary>The body's world position: its transform's, which the body follows between steps
+    /// and which takes the body's pose after each step.</summary>
+    public Vector3 Position => Transform.Position;
 
-    public Quaternion Rotation => Link != null ? Link.Body.Orientation : Transform.Rotation;
+    public Quaternion Rotation => Transform.Rotation;
 
     /// <summary>A body at rest is put to sleep by the engine until something touches it.</summary>
     public bool IsSleeping => Link != null && !Link.Body.IsActive;

@@ -43,6 +43,6 @@ public class StackingTests : PhysicsTestHost
         Assert.True(afterOne < 5f, "the transform did not move");
         Host.Advance(3f);
         Assert.Equal(0.5f, box.Transform.Position.Y, 1);
-        Assert.Equal(box.Position, box.Transform.Position);
+        Assert.Equal((Vector3)box.Link!.Body.Position, box.Transform.Position);
     }
 }
