@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Platform.Hosting;
 using Platform.Rendering;
@@ -51,6 +50,13 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     {
         get => world.SolverIterations.solver;
         set => world.SolverIterations = (Math.Max(1, value), world.SolverIterations.relaxation);
+    }
+
+    /// <summary>Closing speed (units per second) above which bodies with continuous collision are swept.</summary>
+    public float ContinuousCollisionSpeed
+    {
+        get => world.CcdVelocityThreshold;
+        set => world.CcdVelocityThreshold = Math.Max(0f, value);
     }
 
     /// <summary>Rigid bodies in the simulation (static colliders not counted).</summary>

@@ -87,7 +87,10 @@ public sealed class Rigidbody : Component
     /// updated after every physics step either way.</summary>
     public bool Interpolate { get; set; }
 
-    /// <summary>Sweeps the body between steps so that a fast one cannot pass through thin shapes.</summary>
+    /// <summary>Sweeps the body between steps so that a fast one cannot pass through thin shapes.
+    /// A swept contact begins just before the touch and then holds the body at the surface, so a
+    /// swept body does not bounce (its <see cref="Collider.Bounciness"/> is lost) when it arrives
+    /// faster than <see cref="PhysicsWorld.ContinuousCollisionSpeed"/>.</summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;

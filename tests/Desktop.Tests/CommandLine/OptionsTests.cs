@@ -14,6 +14,7 @@ public class OptionsTests
         Assert.Null(o.Seconds);
         Assert.Null(o.Screenshot);
         Assert.False(o.Headless);
+        Assert.False(o.AutoPlay);
         Assert.False(o.PrintProfile);
         Assert.False(o.Help);
     }
@@ -39,6 +40,8 @@ public class OptionsTests
         var o = Options.Parse(new[] { "--headless", "--seconds", "10", "--scene", "GameScene" });
 
         Assert.True(o.Headless);
+        Assert.False(o.AutoPlay);
+        Assert.True(Options.Parse(new[] { "--headless", "--autoplay", "--seconds", "10" }).AutoPlay);
         Assert.Equal(10, o.Seconds);
         Assert.Equal("GameScene", o.Scene);
     }

@@ -28,6 +28,24 @@ public class CommandLineRunTests
         }
     }
 
+    [Fact]
+    public void A_headless_autoplay_run_wins_the_first_level()
+    {
+        var data = DesktopProcess.TempFolder("desktop-autoplay");
+        try
+        {
+            var result = DesktopProcess.Run(new[] { "--headless", "--autoplay", "--seconds", "90", "--scene", "GameScene", "--data-dir", data }, Timeout);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var line = Assert.Single(result.StdoutLines);
+            Assert.Contains("state=levelcomplete level=0 won=true", line);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("--scene Nowhere --headless --seconds 1", "Loading, MainMenu, GameScene")]
     [InlineData("--bogus", "unknown option '--bogus'")]

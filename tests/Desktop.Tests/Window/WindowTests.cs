@@ -1,15 +1,15 @@
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// The real window under a virtual X display: the play scene runs for three seconds and the
-/// program's own screenshot must show a drawn frame of the logical size.
+/// The real window under a virtual X display: the bot plays the first level for a few seconds and
+/// the program's own screenshot must show a drawn frame of the logical size.
 /// </summary>
 public class WindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     [SkippableFact]
-    public void The_play_scene_runs_in_a_window_and_its_screenshot_shows_a_frame()
+    public void The_bot_plays_in_a_window_and_the_screenshot_shows_a_frame()
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run");
         if (xvfb == null)
@@ -23,7 +23,7 @@ public class WindowTests
         try
         {
             var result = DesktopProcess.Run(
-                new[] { "--scene", "GameScene", "--seconds", "3", "--data-dir", data, "--screenshot", shot },
+                new[] { "--scene", "GameScene", "--autoplay", "--seconds", "6", "--data-dir", data, "--screenshot", shot },
                 Timeout,
                 new[] { xvfb!, "-a", "-s", "-screen 0 1080x1920x24" });
 
@@ -32,7 +32,9 @@ public class WindowTests
             var png = PngImage.Read(shot);
             Assert.Equal((540, 960), (png.Width, png.Height));
             Assert.True(png.DistinctColors() >= 16, $"the screenshot looks blank: {png.DistinctColors()} colours");
-            Assert.True(File.Exists(Path.Combine(data, "logs", "game.log")), "the engine log was not written to the data folder");
+            var log = Path.Combine(data, "logs", "game.log");
+            Assert.True(File.Exists(log), "the engine log was not written to the data folder");
+            Assert.Contains(File.ReadLines(log), l => l.EndsWith(" shoot", StringComparison.Ordinal));
         }
         finally
         {

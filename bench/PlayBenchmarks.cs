@@ -1,0 +1,88 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Game.Content;
+using Game.Gameplay;
+using Game.Scenes;
+using Platform.Hosting;
+using Platform.Physics;
+
+namespace Bench;
+
+/// <summary>
+/// The heaviest level with every set shown at once and every body thrown about: one physics
+/// step, and one whole frame (logic and one physics step). Also a whole autoplayed first level.
+/// </summary>
+[MemoryDiagnoser]
+public class PlayBenchmarks
+{
+    private HeadlessHost host = null!;
+    private List<Rigidbody> bodies = null!;
+    private readonly Random random = new(3);
+
+    private static HeadlessHost NewHost(float frameTime) => new(new EngineOptions
+    {
+        BuildList = GameBuild.BuildList,
+        RegisterTemplates = GameBuild.RegisterTemplates,
+        ConsoleLog = false,
+        RandomSeed = 1,
+    }, frameTime);
+
+    [GlobalSetup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
+    public void SetUpHeaviest()
+    {
+        // One frame is one physics step, so the frame figure is logic plus exactly one step.
+        host = NewHost(0.02f);
+        int heaviest = LevelLibrary.Shipped
+            .Select((l, i) => (Count: l.Sets.Sum(s => s.Blocks.Count), Index: i))
+            .Max().Index;
+        host.Engine.Store.SetInt("currentLevelNumber", heaviest);
+        host.Start(GameBuild.GameScene);
+        GameManager.Instance!.ShowPlayAreaUI();
+        host.Advance(0.6f);
+        foreach (var set in LevelDetails.Instance!.allSets)
+        {
+            set.setObj.SetActive(true);
+        }
+        host.Step();
+        bodies = Platform.Scenes.SceneObject.FindAll<Rigidbody>().Where(b => !b.IsKinematic).ToList();
+    }
+
+    [IterationSetup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
+    public void Tumble()
+    {
+        foreach (var b in bodies)
+        {
+            b.Velocity = new Vector3(random.NextSingle() * 6f - 3f, random.NextSingle() * 5f, random.NextSingle() * 6f - 3f);
+            b.AngularVelocity = new Vector3(random.NextSingle() * 4f, random.NextSingle() * 4f, random.NextSingle() * 4f);
+            b.WakeUp();
+        }
+    }
+
+    [GlobalCleanup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
+    public void CleanUp() => host.Dispose();
+
+    [Benchmark, InvocationCount(8)]
+    public void PhysicsStep() => host.Engine.Physics!.Step(0.02f);
+
+    [Benchmark, InvocationCount(8)]
+    public void FullFrame() => host.Step();
+
+    /// <summary>Level 1 played by the bot from start to the win; game seconds are in the result.</summary>
+    [Benchmark]
+    public double AutoplayLevelOne()
+    {
+        GameBuild.AutoPlay = true;
+        try
+        {
+            using var h = NewHost(1f / 60f);
+            h.Engine.Store.SetInt("playAreaHandHelp", 1);
+            h.Start(GameBuild.GameScene);
+            h.RunUntil(() => GameManager.Instance?.gameStateEnum == GameState.levelcomplete, 300f);
+            return h.GameSeconds;
+        }
+        finally
+        {
+            GameBuild.AutoPlay = false;
+        }
+    }
+}
