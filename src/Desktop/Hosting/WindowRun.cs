@@ -85,17 +85,13 @@ public static class WindowRun
             renderer.Present(box);
             rendered = true;
             fpsFrames++;
-            if (fpsWatch.Elapsed.TotalSeconds >= 10)
-            {
-                engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls)");
-                fpsWatch.Restart();
-                fpsFrames = 0;
-            }
             if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6))
             {
                 break;
             }
         }
+        // One line a run, for measuring the window's frame rate.
+        engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls)");
         if (screenshot == null)
         {
             return 0;

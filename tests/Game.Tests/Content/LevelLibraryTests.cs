@@ -21,6 +21,22 @@ public class LevelLibraryTests
     }
 
     [Fact]
+    public void ShippedLevelsUseEveryEnvironmentAndEveryKindOfTarget()
+    {
+        var levels = LevelLibrary.Shipped;
+        Assert.True(levels.Count >= 12);
+        Assert.Equal(Enum.GetNames<Game.Gameplay.environmentEnum>().OrderBy(n => n), levels.Select(l => l.Environment).Distinct().OrderBy(n => n));
+        var blocks = levels.SelectMany(l => l.Sets).SelectMany(s => s.Blocks).ToList();
+        Assert.Equal(LevelLibrary.Kinds.OrderBy(k => k), blocks.Select(b => b.Kind).Distinct().OrderBy(k => k));
+        Assert.True(blocks.Where(b => b.Kind == "element").Select(b => b.Shape).Distinct().Count() >= 3);
+        Assert.True(blocks.Where(b => b.Kind == "element").Select(b => b.Material).Distinct().Count() >= 4);
+        Assert.Equal(Enum.GetNames<Game.Gameplay.elementTypeEnum>().OrderBy(n => n), blocks.Where(b => b.Kind == "chest").Select(b => b.Type).Distinct().OrderBy(n => n));
+        Assert.True(blocks.Where(b => b.Kind == "chest").Select(b => b.Hits).Distinct().Count() >= 3);
+        Assert.True(levels.Select(l => l.BackWall).Distinct().Count() >= 5);
+        Assert.All(levels, l => Assert.Equal(5, l.Sets.Count));
+    }
+
+    [Fact]
     public void AMinimalLevelParses()
     {
         var level = LevelLibrary.Parse("min.json", Level());
@@ -52,11 +68,20 @@ public class LevelLibraryTests
     [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "shape": "torus"}]}""", "unknown shape 'torus'")]
     [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "color": "red"}]}""", "not #RRGGBB")]
     [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "kind": "chest"}]}""", "chests belong in the last set")]
+    [InlineData("""{"balls": 2, "tables": [{"at": [0, 0], "size": [6, 3]}], "blocks": [{"at": [0,0,0], "size": [1,1,1], "kind": "keybox"}]}""", "no element to knock off")]
     public void InconsistentSetsAreRefused(string firstSet, string fault)
     {
         var ex = Assert.Throws<LevelFormatException>(() => LevelLibrary.Parse("l.json", Level(firstSet: firstSet)));
         Assert.Contains("set 1", ex.Message);
         Assert.Contains(fault, ex.Message);
+    }
+
+    [Fact]
+    public void AnUnknownChestTypeIsRefused()
+    {
+        var ex = Assert.Throws<LevelFormatException>(() => LevelLibrary.Parse("l.json",
+            Level(lastSet: $$"""{"balls": 1, "tables": [{{Table}}], "blocks": [{"at": [0, 0, 0], "size": [1, 1, 1], "kind": "chest", "type": "dragon"}]}""")));
+        Assert.Contains("unknown chest type 'dragon'", ex.Message);
     }
 
     [Fact]
