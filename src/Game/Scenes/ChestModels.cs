@@ -21,12 +21,19 @@ internal static class ChestModels
         switch (type)
         {
             case elementTypeEnum.chest:
-                Part(model, "Body", new Vector3(0f, -0.15f, 0f), new Vector3(1f, 0.7f, 1f), new Material(color, Pictures.Wood));
-                Part(model, "Band", new Vector3(0f, -0.15f, 0.02f), new Vector3(1.02f, 0.12f, 1.0f), gold);
+                // Dark wood with gold fittings; the level's colour tints the gem on the lock.
+                var wood = new Material(new Color(0.58f, 0.33f, 0.16f), Pictures.Wood);
+                Part(model, "Body", new Vector3(0f, -0.15f, 0f), new Vector3(1f, 0.7f, 1f), wood);
+                Part(model, "Band L", new Vector3(-0.3f, -0.15f, 0f), new Vector3(0.1f, 0.72f, 1.02f), gold);
+                Part(model, "Band R", new Vector3(0.3f, -0.15f, 0f), new Vector3(0.1f, 0.72f, 1.02f), gold);
+                Part(model, "Rim", new Vector3(0f, 0.17f, 0f), new Vector3(1.03f, 0.06f, 1.03f), gold);
                 var hinge = new SceneObject("LidHinge", model);
                 hinge.Transform.LocalPosition = new Vector3(0f, 0.2f, -0.5f);
-                Part(hinge, "Lid", new Vector3(0f, 0.15f, 0.5f), new Vector3(1.02f, 0.3f, 1.02f), new Material(color, Pictures.Wood));
-                Part(hinge, "Lock", new Vector3(0f, 0.05f, 1.02f), new Vector3(0.18f, 0.22f, 0.08f), gold);
+                Part(hinge, "Lid", new Vector3(0f, 0.15f, 0.5f), new Vector3(1.02f, 0.3f, 1.02f), wood, PrimitiveShape.Cube);
+                Part(hinge, "Lid Band L", new Vector3(-0.3f, 0.15f, 0.5f), new Vector3(0.1f, 0.32f, 1.04f), gold);
+                Part(hinge, "Lid Band R", new Vector3(0.3f, 0.15f, 0.5f), new Vector3(0.1f, 0.32f, 1.04f), gold);
+                Part(hinge, "Lock", new Vector3(0f, 0.02f, 1.03f), new Vector3(0.2f, 0.24f, 0.08f), gold);
+                Part(hinge, "Gem", new Vector3(0f, 0.02f, 1.08f), new Vector3(0.1f, 0.1f, 0.05f), new Material(color) { Unlit = true }, PrimitiveShape.Sphere);
                 break;
             case elementTypeEnum.egg:
                 Part(model, "Shell", Vector3.Zero, new Vector3(0.8f, 1f, 0.8f), new Material(Color.Lerp(color, Color.White, 0.6f)), PrimitiveShape.Sphere);

@@ -23,6 +23,11 @@ internal static partial class GameSceneBuilder
         var canvas = Canvas("Canvas");
         BuildPlayArea(canvas, gm);
         BuildGameMenu(canvas, gm);
+        var loot = Image(canvas, "LootCoinsPopup", Centre, new Vector2(0f, 130f), new Vector2(300f, 110f), Ink.WithAlpha(0.85f), null, 30f);
+        Image(loot.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f), Color.White, Pictures.Coin);
+        Label(loot.SceneObject, "Text", Centre, new Vector2(35f, 0f), new Vector2(200f, 80f), "+20", 48, Gold, TextAnchor.MiddleCenter, Ink);
+        loot.SceneObject.SetActive(false);
+        gm.lootCoinsPopup = loot.SceneObject;
         gm.levelCompletePage = Page(canvas, "LevelCompletePage", "LEVEL COMPLETE");
         gm.levelFailPage = Page(canvas, "LevelFailPage", "LEVEL FAILED");
         gm.preLFPage = Page(canvas, "PreLFPage", "OUT OF BALLS");
@@ -31,11 +36,6 @@ internal static partial class GameSceneBuilder
         gm.chestRoom = Page(canvas, "ChestRoom", "CHEST ROOM");
         gm.loadingpage = Page(canvas, "LoadingPage", "LOADING...");
 
-        var loot = Image(canvas, "LootCoinsPopup", Centre, new Vector2(0f, 120f), new Vector2(300f, 110f), Ink.WithAlpha(0.85f), null, 30f);
-        Image(loot.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f), Color.White, Pictures.Coin);
-        Label(loot.SceneObject, "Text", Centre, new Vector2(35f, 0f), new Vector2(200f, 80f), "+20", 48, Gold, TextAnchor.MiddleCenter, Ink);
-        loot.SceneObject.SetActive(false);
-        gm.lootCoinsPopup = loot.SceneObject;
 
         var flyingKey = Image(canvas, "Key", Centre, new Vector2(0f, 80f), new Vector2(150f, 150f), Color.White, Pictures.Key);
         flyingKey.SceneObject.SetActive(false);
@@ -92,12 +92,12 @@ internal static partial class GameSceneBuilder
         gm.keys = keys;
 
         // Balls left in the set, bottom left.
-        var ballBadge = Image(play, "BallCounter", BottomLeft, new Vector2(95f, 70f), new Vector2(160f, 74f), Ink.WithAlpha(0.7f), null, 37f);
+        var ballBadge = Image(play, "BallCounter", BottomLeft, new Vector2(115f, 70f), new Vector2(200f, 74f), Ink.WithAlpha(0.7f), null, 37f);
         Image(ballBadge.SceneObject, "BallIcon", new Vector2(0f, 0.5f), new Vector2(37f, 0f), new Vector2(58f, 58f), Color.White, Pictures.BallIcon);
-        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(110f, 60f), "0", 34, Color.White, TextAnchor.MiddleCenter);
+        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(128f, 0f), new Vector2(140f, 60f), "0", 30, Color.White, TextAnchor.MiddleCenter);
 
-        var appreciation = Image(play, "Appreciation", Centre, new Vector2(0f, 250f), new Vector2(420f, 96f), Ink.WithAlpha(0.75f), null, 48f);
-        gm.appritiationTxt = Label(appreciation.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(400f, 90f), "", 46, Gold, TextAnchor.MiddleCenter, Ink);
+        var appreciation = Image(play, "Appreciation", Centre, new Vector2(0f, 250f), new Vector2(480f, 96f), Ink.WithAlpha(0.75f), null, 48f);
+        gm.appritiationTxt = Label(appreciation.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(470f, 90f), "", 42, Gold, TextAnchor.MiddleCenter, Ink);
         appreciation.SceneObject.SetActive(false);
         gm.appritiationObj = appreciation.SceneObject;
 

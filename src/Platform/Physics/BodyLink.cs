@@ -53,6 +53,17 @@ internal sealed class BodyLink
         Stamp = PoseMath.Stamp(t);
     }
 
+    /// <summary>After the body's pose went to the transform: both are that pose. (Read back, the
+    /// transform may differ in the last bit; that only matters once something else moves it.)</summary>
+    public void RecordWritten(Vector3 position, Quaternion rotation)
+    {
+        WrittenPosition = position;
+        WrittenRotation = rotation;
+        SeenPosition = position;
+        SeenRotation = rotation;
+        Stamp = PoseMath.Stamp(SceneObject.Transform);
+    }
+
     public void RecordBody()
     {
         WrittenPosition = Body.Position;

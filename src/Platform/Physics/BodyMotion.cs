@@ -47,7 +47,7 @@ internal static class BodyMotion
 
     /// <summary>After a step: the body's pose goes to the transform (a kinematic body's transform
     /// already is where the body went, unless it was moved through the rigid body).</summary>
-    public static void WriteBack(BodyLink link)
+    public static void WriteBack(BodyLink link, ParentFrame frame)
     {
         var rb = link.Owner!;
         var t = link.SceneObject.Transform;
@@ -75,10 +75,8 @@ internal static class BodyMotion
         {
             return; // asleep or still
         }
-        t.Position = position;
-        t.Rotation = rotation;
-        link.RecordBody();
-        link.RecordTransform();
+        frame.Place(t, position, rotation);
+        link.RecordWritten(position, rotation);
     }
 
     /// <summary>Velocities that take a kinematic body to its target within the step.</summary>

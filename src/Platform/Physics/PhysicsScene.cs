@@ -20,6 +20,7 @@ internal sealed class PhysicsScene
     private readonly List<Rigidbody> changedBodies = new();
     private readonly List<Collider> changedColliders = new();
     private readonly List<IDynamicTreeProxy> scratch = new();
+    private readonly ParentFrame frame = new();
 
     public PhysicsScene(World world, Action<RigidBody> watch)
     {
@@ -89,9 +90,10 @@ internal sealed class PhysicsScene
     /// <summary>After a step: bodies write their poses to their transforms.</summary>
     public void WriteBack()
     {
+        frame.Forget();
         foreach (var link in Bodies)
         {
-            BodyMotion.WriteBack(link);
+            BodyMotion.WriteBack(link, frame);
         }
     }
 

@@ -23,7 +23,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly PhysicsEventQueue events = new();
     private readonly PhysicsQueries queries;
     private bool stepping;
-    public static long[] Prof = new long[5];
 
     public PhysicsWorld(Engine engine)
     {
@@ -81,27 +80,19 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         stepping = true;
         try
         {
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             scene.Sync(dt, forStep: true);
-            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             world.BroadPhaseFilter = layers.Any ? layers : null;
             contacts.Clear();
             world.Step(dt, multiThread: false);
-            long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             scene.WriteBack();
-            long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
             triggers.Update(events);
-            long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
             contacts.Resolve(scene, events);
-            Prof[0] += t1 - t0; Prof[1] += t2 - t1; Prof[2] += t3 - t2; Prof[3] += t4 - t3;
         }
         finally
         {
             stepping = false;
         }
-        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         events.Dispatch(engine);
-        Prof[4] += System.Diagnostics.Stopwatch.GetTimestamp() - t5;
     }
 
     /// <summary>The nearest solid collider along the ray within <paramref name="maxDistance"/> on the
