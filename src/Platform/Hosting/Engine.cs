@@ -212,6 +212,8 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        // The physics library keeps its memory outside the managed heap.
+        (Physics as IDisposable)?.Dispose();
         Store.Dispose();
         Log.Dispose();
         if (current == this)
