@@ -1,15 +1,40 @@
+using Game.Remote;
 using Platform.Diagnostics;
+using Platform.Net;
+using Platform.Rendering;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Ads;
 
 /// <summary>
-/// The persistent ad controller. For now it only takes the calls the play scene makes and logs
-/// them; mediation, toasts on screen and the start-up hand-off build on these entry points.
+/// The persistent ad controller (skeleton: fields and entry points; the mediation fills it in).
 /// </summary>
 public sealed class AdScript : Component
 {
+    public bool isTestingIds;
     public static AdScript? _instance;
+    public int AdtoAdDelay;
+    public float menuAdDelay = 1.2f;
+    public int admobTimer;
+    public bool istimerShowAd = true;
+    public string gameLink = "";
+    public SceneObject? loadingPage;
+    public SceneObject? MenuAd;
+    public SceneObject? exitPopUp;
+    public SceneObject? ratePopup;
+    public SceneObject? sharePopup;
+    public SceneObject? moreGamesPopup;
+    public SceneObject? freeGiftPopUp;
+    public SceneObject? internalAdPopup;
+    public SceneObject? privacyPopup;
+    public Image? MoreGamesImg1;
+    public Image? MoreGamesImg2;
+    public Image? MenuAdImage;
+    public Image? ExitAdImage;
+    public Texture2D? dummyMenuAd;
+    public Texture2D? dummyExitAd;
+    public bool showingMenuAd;
 
     /// <summary>Every toast asked for, newest last (what the player would have seen).</summary>
     public List<string> toastsShown = new();
@@ -30,9 +55,29 @@ public sealed class AdScript : Component
 
     public void RunActions(myPage page, int levelNo) => Log.Info("RunActions " + page + " " + levelNo);
 
+    public bool InternetRechability() => Network.IsReachable;
+
     public void ShowToast(string str)
     {
         toastsShown.Add(str);
         Log.Info("Toast: " + str);
     }
+
+    public void OpenMenuScene()
+    {
+        loadingPage?.SetActive(false);
+        SceneManager.LoadScene(1);
+    }
+
+    public void CheckMenuAd() { }
+
+    public void LoadNextScene() { }
+
+    public void ShowMenuAd() { }
+
+    public void ShowRatePopup() { }
+
+    public void ShowSharePopup() { }
+
+    public void ShowAd() { }
 }
