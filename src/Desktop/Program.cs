@@ -46,6 +46,8 @@ public static class Program
             return 0;
         }
         GameBuild.AutoPlay = options.AutoPlay;
+        GameBuild.ConfigUrl = options.ConfigUrl;
+        GameBuild.AdsSpec = options.Ads;
         int startIndex = 0;
         if (options.Scene != null)
         {

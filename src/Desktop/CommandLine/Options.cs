@@ -8,13 +8,15 @@ namespace Desktop.CommandLine;
 /// </summary>
 public sealed class Options
 {
-    private static readonly string[] ValueFlags = { "--data-dir", "--scene", "--seconds", "--screenshot" };
+    private static readonly string[] ValueFlags = { "--data-dir", "--scene", "--seconds", "--screenshot", "--config-url", "--ads" };
     private static readonly string[] SwitchFlags = { "--headless", "--autoplay", "--print-profile", "--help" };
 
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
     public double? Seconds { get; private set; }
     public bool Headless { get; private set; }
+    public string? ConfigUrl { get; private set; }
+    public string? Ads { get; private set; }
     public bool AutoPlay { get; private set; }
     public string? Screenshot { get; private set; }
     public bool PrintProfile { get; private set; }
@@ -29,6 +31,8 @@ public sealed class Options
           --seconds N        quit after N seconds of game time (N > 0)
           --headless         no window and no sound: fixed 1/60 s frames as fast as possible
                              (needs --seconds; prints one summary line at exit)
+          --config-url URL   the remote configuration (http, https or file URL; default: the bundled one)
+          --ads SPEC         how the sandbox ad networks behave, e.g. admob=fill,pelari=nofill,ironsource=fail
           --autoplay         a bot presses play and fires at the targets by itself
           --screenshot FILE  write a PNG of the last frame before quitting (window only)
           --print-profile    print the stored profile as key=value lines and exit
@@ -117,6 +121,8 @@ public sealed class Options
             case "--data-dir": DataDir = value; break;
             case "--scene": Scene = value; break;
             case "--screenshot": Screenshot = value; break;
+            case "--config-url": ConfigUrl = value; break;
+            case "--ads": Ads = value; break;
             default: Seconds = ParseSeconds(value); break;
         }
     }

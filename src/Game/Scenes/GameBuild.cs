@@ -12,6 +12,12 @@ public static class GameBuild
     /// <summary>Play scenes get the bot that plays by itself (the --autoplay flag).</summary>
     public static bool AutoPlay { get; set; }
 
+    /// <summary>The remote configuration's address when the command line names one; null for the bundled one.</summary>
+    public static string? ConfigUrl { get; set; }
+
+    /// <summary>How the sandbox ad networks behave (fill, latency, failures), as the command line gives it; null for the defaults.</summary>
+    public static string? AdsSpec { get; set; }
+
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = new[]
     {
         new SceneDefinition(Loading, LoadingSceneBuilder.Build),
