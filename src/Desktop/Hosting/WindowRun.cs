@@ -21,7 +21,8 @@ public static class WindowRun
     public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
+        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady())
         {
