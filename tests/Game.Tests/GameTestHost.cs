@@ -52,6 +52,17 @@ internal static class GameTestHost
         AdScript._instance = null;
         GameManager.Instance = null;
         LevelDetails.Instance = null;
+        KeyElement.keyCollected = 0;
+        AdScript.ResetProcessState();
+        Game.Remote.ZembrixXMLReader.mee = null;
+        Platform.Net.Network.Override = null;
+        Game.Progress.BallSelectionPage.upgradeRewardedCoins = false;
+        Game.Progress.LevelComplete.doubleCoinsReward = false;
+        Game.Progress.LevelFail.skipLevelReward = false;
+        Game.Progress.ChestRoom.extraThreeKeysReward = false;
+        Game.Progress.BallUnlockPage.unlockBallReward = false;
+        Game.Progress.WatchVideoRewardPage.popupRewardCoins = false;
+        Game.Progress.PreLFPage.extraBallB = false;
     }
 
     public static bool Active(SceneObject? o) => o != null && o.ActiveInHierarchy;

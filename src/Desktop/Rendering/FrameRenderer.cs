@@ -52,6 +52,7 @@ public sealed class FrameRenderer : IDisposable
             scene.Draw(engine, camera);
         }
         ui.Draw(engine);
+        AdOverlayRenderer.Draw(engine, fonts);
         Raylib.EndTextureMode();
     }
 

@@ -1,19 +1,29 @@
 using Game.Remote;
+using Game.Scenes;
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.Services;
 using Platform.UI;
 
 namespace Game.Ads;
 
 /// <summary>
-/// The persistent ad controller (skeleton: fields and entry points; the mediation fills it in).
+/// The persistent ad controller: starts the ad networks, prepares and shows interstitials by the
+/// configured order with a cooldown, mediates rewarded videos and hands start-up over to the menu.
 /// </summary>
-public sealed class AdScript : Component
+public sealed partial class AdScript : Component
 {
     public bool isTestingIds;
     public static AdScript? _instance;
+    public string admobID = "ca-app-pub-4821603957136482/7310592846";
+    public string admobRewardedID = "ca-app-pub-4821603957136482/2954017638";
+    public string pelariID = "4172659";
+    public string pelariVideoAd = "video";
+    public string pelariRewardedVideoAd = "rewardedVideo";
+    public string ironSourceID = "9c3e71ab";
     public int AdtoAdDelay;
     public float menuAdDelay = 1.2f;
     public int admobTimer;
@@ -32,18 +42,82 @@ public sealed class AdScript : Component
     public Image? MoreGamesImg2;
     public Image? MenuAdImage;
     public Image? ExitAdImage;
+    public string gameName = "Plinvo Ride";
+    public int videoRewardCoins = 500;
+    public Text? debugTxt;
+    public RewardBasedVideoAd? rewardBasedVideo;
     public Texture2D? dummyMenuAd;
     public Texture2D? dummyExitAd;
     public bool showingMenuAd;
+    public int showAdFrom_Index;
+    public bool requestOnlyOneTime;
+    public bool admobRewardedAdRequested;
+    public bool isPelariAdsInitialized;
+    public static bool shownIronSourceAlterToPelari;
+    public static bool isIronSourceAdLoaded;
+    public InterstitialAd? interstitial;
+    public static bool isAdmobInterstitialAdLoaded;
 
     /// <summary>Every toast asked for, newest last (what the player would have seen).</summary>
     public List<string> toastsShown = new();
+
+    /// <summary>Back to the values a new process starts with.</summary>
+    internal static void ResetProcessState()
+    {
+        _instance = null;
+        shownIronSourceAlterToPelari = false;
+        isIronSourceAdLoaded = false;
+        isAdmobInterstitialAdLoaded = false;
+    }
 
     protected override void Awake()
     {
         Log.Warning("AdscriptAwake");
         _instance = this;
+        if (GameBuild.AdsSpec != null)
+        {
+            AdSandbox.Settings = AdSandboxSettings.Parse(GameBuild.AdsSpec);
+        }
+        if (GameBuild.AutoPlay)
+        {
+            AdSandbox.Settings.Viewing = AdViewing.WatchToEnd;
+        }
+        CloseAllPopUps();
+        if (PrivacyPolicy.firstTime != 1)
+        {
+            privacyPopup?.SetActive(true);
+        }
+        gameLink = "https://play.example.com/store/apps/details?id=" + AppInfo.PackageId;
+        loadingPage?.SetActive(true);
+        Analytics.Initialize();
     }
+
+    protected override void Start()
+    {
+        MobileAds.Initialize(() => { });
+        gameName = AppInfo.ProductName;
+        Log.Info("Admob Id is ::" + admobID);
+        DefaultGiftFlags();
+        SubscribeIronSourceEvents();
+        InitIronSourceIds();
+        istimerShowAd = true;
+        admobTimer = AdtoAdDelay;
+        Analytics.ProgressionEvent(ProgressionStatus.Start, "AdscriptScene", "GameOpened");
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) && ZembrixXMLReader.mee is { MenuAdActive: 1 } && InternetRechability())
+        {
+            exitPopUp?.SetActive(true);
+            if (ExitAdImage != null && ExitAdImage.Sprite == null)
+            {
+                ExitAdImage.Sprite = dummyExitAd;
+            }
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused) => IronSourceAgent.Agent.onApplicationPause(paused);
 
     protected override void OnDestroy()
     {
@@ -53,31 +127,27 @@ public sealed class AdScript : Component
         }
     }
 
-    public void RunActions(myPage page, int levelNo) => Log.Info("RunActions " + page + " " + levelNo);
-
     public bool InternetRechability() => Network.IsReachable;
 
     public void ShowToast(string str)
     {
         toastsShown.Add(str);
-        Log.Info("Toast: " + str);
+        Toasts.Show(str);
     }
 
-    public void OpenMenuScene()
+    private static void DefaultGiftFlags()
     {
-        loadingPage?.SetActive(false);
-        SceneManager.LoadScene(1);
+        foreach (var key in new[] { Progress.GameEnumsData.isFbLike, Progress.GameEnumsData.isShare, Progress.GameEnumsData.isSubscribe })
+        {
+            if (!Platform.Storage.Prefs.HasKey(key))
+            {
+                Platform.Storage.Prefs.SetString(key, "false");
+            }
+        }
     }
 
-    public void CheckMenuAd() { }
-
-    public void LoadNextScene() { }
-
-    public void ShowMenuAd() { }
-
-    public void ShowRatePopup() { }
-
-    public void ShowSharePopup() { }
-
-    public void ShowAd() { }
+    /// <summary>The code at <paramref name="index"/> of an order list, or null when the list is too short:
+    /// a short (or missing) list means "no network" for that turn instead of a crash.</summary>
+    private static float? CodeAt(float[]? list, int index) =>
+        list != null && index >= 0 && index < list.Length ? list[index] : null;
 }

@@ -1,11 +1,17 @@
 using System.Collections;
+using System.Xml;
+using Game.Ads;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Net;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.Timing;
 
 namespace Game.Remote;
 
 /// <summary>Downloads, stores and decodes the remote configuration once per start, then hands start-up to the ad controller.</summary>
-public sealed class ZembrixXMLReader : Component
+public sealed partial class ZembrixXMLReader : Component
 {
     public static ZembrixXMLReader? mee;
 
@@ -16,7 +22,7 @@ public sealed class ZembrixXMLReader : Component
     public string MenuAdImageLink = "";
     public string ExitAdImageUrl = "";
     public string ExitAdImageLink = "";
-    public object? www;
+    public WebRequest? www;
     public string RateLevelNum = "";
     public string RateDescriptionText = "";
     public string ShareLevelNum = "";
@@ -48,16 +54,125 @@ public sealed class ZembrixXMLReader : Component
     public Texture2D? moreGamesIcon1Sprite;
     public Texture2D? moreGamescon2Sprite;
 
-    protected override void Awake() => mee = this;
+    /// <summary>The stored copy when the app has no data folder (tests, a throwaway run).</summary>
+    public string? storedCopy;
+
+    protected override void Awake()
+    {
+        mee = this;
+        if (XMLLink == "")
+        {
+            Log.Error("please give xml link in xml reader in inspector");
+        }
+        StartCoroutine(DownloadXmlFromServer());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (mee == this)
+        {
+            mee = null;
+        }
+    }
 
     public IEnumerator DownloadXmlFromServer()
     {
-        yield break;
+        www = WebRequest.GetText(XMLLink);
+        var request = www;
+        yield return Wait.Until(() => request.IsDone);
+        GetXmlData();
     }
 
-    public void GetXmlData() { }
+    public void GetXmlData()
+    {
+        if (www is { IsDone: true } request && string.IsNullOrEmpty(request.Error))
+        {
+            Store(request.Text);
+            Decode(ReadStored());
+        }
+        else
+        {
+            Log.Warning("configuration download failed: " + www?.Error);
+        }
+        Invoke(CheckForMenuScene, 5f);
+    }
 
-    public void CheckForMenuScene() { }
+    public void CheckForMenuScene()
+    {
+        var ads = AdScript._instance;
+        if (MenuAdActive == 1)
+        {
+            if (ads != null)
+            {
+                ads.Invoke(ads.CheckMenuAd, 1f);
+            }
+            return;
+        }
+        ads?.OpenMenuScene();
+        Log.Info("inernet not connected or menu ad active is 0__go direct to next scene" + MenuAdActive);
+    }
 
-    public void CheckRateSharePopUp(int levelNumber) => _ = levelNumber;
+    public void CheckRateSharePopUp(int levelNumber)
+    {
+        var ads = AdScript._instance;
+        if (ads == null || !ads.InternetRechability())
+        {
+            return;
+        }
+        if (InFirstThree(RateData, levelNumber))
+        {
+            ads.Invoke(ads.ShowRatePopup, 1f);
+        }
+        if (InFirstThree(ShareData, levelNumber))
+        {
+            ads.Invoke(ads.ShowSharePopup, 1f);
+        }
+    }
+
+    // Shorter lists simply offer fewer levels.
+    private static bool InFirstThree(float[] levels, int levelNumber)
+    {
+        for (int i = 0; i < Math.Min(3, levels.Length); i++)
+        {
+            if (levels[i] == (float)levelNumber)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private string StoredPath => Path.Combine(Engine.Current.DataDir!, gameXmlName);
+
+    private void Store(string text)
+    {
+        if (Engine.Current.DataDir == null)
+        {
+            storedCopy = text;
+            return;
+        }
+        Directory.CreateDirectory(Engine.Current.DataDir);
+        File.WriteAllText(StoredPath, text);
+    }
+
+    private string ReadStored() => Engine.Current.DataDir == null ? storedCopy ?? "" : File.ReadAllText(StoredPath);
+
+    private void Decode(string text)
+    {
+        var doc = SafeXml.Load(text, out string error);
+        if (doc == null)
+        {
+            Log.Warning("configuration is not readable XML: " + error);
+            return;
+        }
+        try
+        {
+            DecodeInOrder(new ConfigElements(doc));
+        }
+        catch (ConfigFormatException ex)
+        {
+            // Values before the fault stay decoded; the rest keep what they had.
+            Log.Warning("configuration decoding stopped: " + ex.Message);
+        }
+    }
 }

@@ -35,6 +35,7 @@ internal static partial class GameSceneBuilder
         gm.rewardCoinsPage = Page(canvas, "RewardCoinsPage", "FREE COINS");
         gm.chestRoom = Page(canvas, "ChestRoom", "CHEST ROOM");
         gm.loadingpage = Page(canvas, "LoadingPage", "LOADING...");
+        LoadingSceneBuilder.AddLoadingGate(gm.loadingpage, GameBuild.GameScene);
 
 
         var flyingKey = Image(canvas, "Key", Centre, new Vector2(0f, 80f), new Vector2(150f, 150f), Color.White, Pictures.Key);

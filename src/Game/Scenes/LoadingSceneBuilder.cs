@@ -1,20 +1,143 @@
+using System.Numerics;
 using Game.Ads;
+using Game.Content.Pictures;
+using Game.Remote;
+using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.UI;
 using Color = Platform.Rendering.Color;
+using static Game.Scenes.UiFactory;
 
 namespace Game.Scenes;
 
-/// <summary>The start-up scene: the persistent ad controller, then on to the play scene.</summary>
+/// <summary>The start-up scene: the persistent ad controller with its canvas of loading page and
+/// popups, and the configuration reader, which hands over to the menu scene.</summary>
 internal static class LoadingSceneBuilder
 {
+    // Over every scene's own canvas: the loading page and the popups cover whatever is below.
+    public const int SortOrder = 100;
+
+    private static readonly Color Ink = new(0.16f, 0.14f, 0.3f);
+    private static readonly Color Shade = new(0.08f, 0.06f, 0.2f, 0.55f);
+    private static readonly Color Backdrop = new(0.42f, 0.36f, 0.85f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color PlayGreen = new(0.3f, 0.78f, 0.38f);
+    private static readonly Color Grey = new(0.55f, 0.55f, 0.65f);
+
     public static void Build(Scene scene)
     {
         _ = scene;
-        new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = new Color(0.42f, 0.36f, 0.85f);
-        var ads = new SceneObject("AdController");
-        ads.AddComponent<PersistAcrossScenes>();
-        ads.AddComponent<AdScript>();
-        new SceneObject("HandOff").AddComponent<StartupHandOff>();
+        new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = Backdrop;
+        var root = Canvas("AdController", SortOrder);
+        root.AddComponent<PersistAcrossScenes>();
+        var ads = root.AddComponent<AdScript>();
+        ads.dummyMenuAd = Pictures.BackWalls[7];
+        ads.dummyExitAd = Pictures.BackWalls[4];
+        // Drawn in order: the popups cover the loading page, the privacy notice covers everything.
+        ads.loadingPage = BuildLoadingPage(root);
+        BuildPopups(root, ads);
+        ads.privacyPopup = BuildPrivacyNotice(root);
+        var reader = root.AddComponent<ZembrixXMLReader>();
+        reader.XMLLink = GameBuild.ConfigUrl ?? BundledConfig.Install(Engine.Current.DataDir);
     }
+
+    /// <summary>Puts a fill bar, a percentage and the dots on <paramref name="page"/> and the gate that loads <paramref name="sceneName"/>.</summary>
+    public static Loading AddLoadingGate(SceneObject page, string sceneName, float speed = 0.25f, float barY = -200f)
+    {
+        var gate = page.AddComponent<Loading>();
+        gate.loadSceneName = sceneName;
+        gate.loadingSpeed = speed;
+        var back = Image(page, "LoadingBar", Centre, new Vector2(0f, barY), new Vector2(380f, 34f), Ink.WithAlpha(0.6f), null, 17f);
+        var fill = Image(back.SceneObject, "Fill", Centre, Vector2.Zero, new Vector2(380f, 34f), PlayGreen, null, 17f);
+        fill.FillAmount = 0f;
+        gate.loadingbar = fill;
+        gate.loadingPercentage = Label(page, "Percentage", Centre, new Vector2(0f, barY - 50f), new Vector2(200f, 50f), "0%", 32, Color.White, TextAnchor.MiddleCenter, Ink);
+        gate.loadingText = Label(page, "LoadingText", Centre, new Vector2(0f, barY + 55f), new Vector2(300f, 50f), "Loading", 34, Color.White, TextAnchor.MiddleCenter, Ink);
+        return gate;
+    }
+
+    private static SceneObject BuildLoadingPage(SceneObject root)
+    {
+        var page = Fill(root, "LoadingPage", Backdrop);
+        Label(page, "Title", Centre, new Vector2(0f, 220f), new Vector2(500f, 200f), "TABLETOP\nCANNON", 72, Color.White, TextAnchor.MiddleCenter, new Color(0.15f, 0.1f, 0.35f));
+        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon);
+        // A fallback only: the configuration hand-off normally opens the menu long before the bar is full.
+        AddLoadingGate(page, GameBuild.MainMenu, 1f / 30f, -220f);
+        return page;
+    }
+
+    private static void BuildPopups(SceneObject root, AdScript ads)
+    {
+        var menuAd = Popup(root, "MenuAd", "", new Vector2(460f, 760f));
+        ads.MenuAd = menuAd.Page;
+        ads.MenuAdImage = Image(menuAd.Card, "MenuAdImage", Centre, new Vector2(0f, 40f), new Vector2(420f, 600f), Color.White, null, 24f);
+        CloseButton(menuAd, "CLOSE", () =>
+        {
+            menuAd.Page.SetActive(false);
+            ads.showingMenuAd = false;
+        });
+
+        var exit = Popup(root, "ExitPopUp", "QUIT?", new Vector2(460f, 700f));
+        ads.exitPopUp = exit.Page;
+        ads.ExitAdImage = Image(exit.Card, "ExitAdImage", Centre, new Vector2(0f, 30f), new Vector2(400f, 440f), Color.White, null, 24f);
+        Button(exit.Card, "YesButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), "YES", new Color(0.85f, 0.3f, 0.3f), () => Engine.Current.RequestQuit(), 30);
+        Button(exit.Card, "NoButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "NO", PlayGreen, () => exit.Page.SetActive(false), 30);
+
+        ads.ratePopup = TextPopup(root, "RatePopup", "RATE US", "RATE").Page;
+        ads.sharePopup = TextPopup(root, "SharePopup", "SHARE", "SHARE").Page;
+
+        var more = Popup(root, "MoreGamesPopup", "MORE GAMES", new Vector2(460f, 720f));
+        ads.moreGamesPopup = more.Page;
+        ads.MoreGamesImg1 = Image(more.Card, "MoreGamesImg1", Centre, new Vector2(0f, 150f), new Vector2(400f, 220f), Color.White, null, 20f);
+        ads.MoreGamesImg2 = Image(more.Card, "MoreGamesImg2", Centre, new Vector2(0f, -90f), new Vector2(400f, 220f), Color.White, null, 20f);
+        CloseButton(more, "CLOSE", () => more.Page.SetActive(false));
+
+        var gift = TextPopup(root, "FreeGiftPopUp", "FREE GIFT", "CLAIM");
+        Image(gift.Card, "Chest", Centre, new Vector2(0f, 10f), new Vector2(150f, 150f), Color.White, Pictures.Chest);
+        ads.freeGiftPopUp = gift.Page;
+
+        var internalAd = Popup(root, "InternalAdPopup", "", new Vector2(460f, 760f));
+        Image(internalAd.Card, "AdImage", Centre, new Vector2(0f, 40f), new Vector2(420f, 600f), Color.White, null, 24f);
+        CloseButton(internalAd, "CLOSE", () => internalAd.Page.SetActive(false));
+        ads.internalAdPopup = internalAd.Page;
+    }
+
+    private static SceneObject BuildPrivacyNotice(SceneObject root)
+    {
+        var notice = Popup(root, "PrivacyPopup", "PRIVACY", new Vector2(460f, 560f));
+        var policy = notice.Page.AddComponent<PrivacyPolicy>();
+        Label(notice.Card, "Text", Centre, new Vector2(0f, 40f), new Vector2(400f, 260f),
+            "We use ads and anonymous play statistics to keep this game free. Tap ACCEPT to agree.", 26, Ink);
+        Button(notice.Card, "AcceptButton", Bottom, new Vector2(-100f, 60f), new Vector2(180f, 70f), "ACCEPT", PlayGreen, policy.CloseMe, 30);
+        Button(notice.Card, "DeclineButton", Bottom, new Vector2(100f, 60f), new Vector2(180f, 70f), "DECLINE", Grey, policy.CloseApp, 30);
+        // Shown over the loading page until it has been accepted once.
+        notice.Page.SetActive(PrivacyPolicy.firstTime == 0);
+        return notice.Page;
+    }
+
+    private static (SceneObject Page, SceneObject Card) TextPopup(SceneObject root, string name, string title, string action)
+    {
+        var popup = Popup(root, name, title, new Vector2(440f, 420f));
+        Label(popup.Card, "Description", Centre, new Vector2(0f, 20f), new Vector2(400f, 150f), "", 28, Ink);
+        Button(popup.Card, "ActionButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), action, PlayGreen, () => popup.Page.SetActive(false), 30);
+        Button(popup.Card, "LaterButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "LATER", Grey, () => popup.Page.SetActive(false), 30);
+        return popup;
+    }
+
+    /// <summary>A dimmed full-screen backdrop with a white card; hidden until the ad controller shows it.</summary>
+    private static (SceneObject Page, SceneObject Card) Popup(SceneObject root, string name, string title, Vector2 size)
+    {
+        var page = Fill(root, name, Shade);
+        var card = Image(page, "Card", Centre, Vector2.Zero, size, Color.White, null, 36f).SceneObject;
+        if (title != "")
+        {
+            Label(card, "Title", Top, new Vector2(0f, -55f), new Vector2(size.X - 40f, 70f), title, 46, Ink);
+        }
+        page.SetActive(false);
+        return (page, card);
+    }
+
+    private static void CloseButton((SceneObject Page, SceneObject Card) popup, string caption, Action onClick) =>
+        Button(popup.Card, "CloseButton", Bottom, new Vector2(0f, 50f), new Vector2(200f, 64f), caption, Gold, onClick, 30);
 }

@@ -97,6 +97,12 @@ public sealed class Engine : IDisposable
     public void Tick(float realDelta)
     {
         current = this;
+        Net.WebRequest.CompleteFinished();
+        // A full-screen ad runs on real time and takes the pointer, even while the app stands still under it.
+        if (Services.AdSandbox.Tick(this, realDelta))
+        {
+            Input.EndFrame();
+        }
         if (Paused)
         {
             Input.EndFrame();

@@ -38,12 +38,23 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames. While a web request is pending a frame lasts at
+    /// least its frame time in wall time, so game time cannot run ahead of the transfer.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
+            bool waiting = Net.WebRequest.PendingCount > 0;
             Engine.Tick(FrameTime);
+            if (waiting || Net.WebRequest.PendingCount > 0)
+            {
+                var left = TimeSpan.FromSeconds(FrameTime) - System.Diagnostics.Stopwatch.GetElapsedTime(began);
+                if (left > TimeSpan.Zero)
+                {
+                    Thread.Sleep(left);
+                }
+            }
         }
     }
 

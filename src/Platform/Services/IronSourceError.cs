@@ -1,0 +1,3 @@
+namespace Platform.Services;
+
+public sealed record IronSourceError(int Code, string Description);

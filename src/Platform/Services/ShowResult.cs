@@ -1,0 +1,9 @@
+namespace Platform.Services;
+
+/// <summary>How a Pelari Ads placement ended.</summary>
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

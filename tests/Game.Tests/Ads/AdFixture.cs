@@ -1,0 +1,106 @@
+using Game.Ads;
+using Game.Progress;
+using Game.Remote;
+using Game.Scenes;
+using Platform.Hosting;
+using Platform.Net;
+using Platform.Scenes;
+using Platform.Services;
+
+namespace Game.Tests.Ads;
+
+/// <summary>A scene with the ad controller, a configuration reader set by hand (no download) and the
+/// reward pages, on the headless clock with sandbox networks that answer on the next frame.</summary>
+internal sealed class AdFixture : IDisposable
+{
+    private AdFixture(HeadlessHost host)
+    {
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+    public AdScript Ads { get; private set; } = null!;
+    public ZembrixXMLReader Reader { get; private set; } = null!;
+    public SceneObject InternalAd { get; private set; } = null!;
+
+    public static AdFixture Create(string spec, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true)
+    {
+        ResetStatics();
+        AdFixture? fixture = null;
+        var host = GameTestHost.Create(scene =>
+        {
+            var ads = new SceneObject("AdController");
+            var internalAd = new SceneObject("InternalAd", ads);
+            var a = ads.AddComponent<AdScript>();
+            a.AdtoAdDelay = adDelay;
+            a.internalAdPopup = internalAd;
+            var reader = new SceneObject("Reader").AddComponent<ZembrixXMLReader>();
+            reader.adsOrderData = new[] { 0f, 1f, 2f, 3f };
+            reader.rewardedAdsOrderData = new[] { 0f, 1f, 2f };
+            reader.showAdFromIndex = "0";
+            config?.Invoke(reader);
+            var pages = new SceneObject("Pages");
+            pages.AddComponent<BallSelectionPage>();
+            pages.AddComponent<LevelComplete>();
+            pages.AddComponent<LevelFail>();
+            pages.AddComponent<ChestRoom>();
+            pages.AddComponent<BallUnlockPage>();
+            pages.AddComponent<WatchVideoRewardPage>();
+            pages.AddComponent<PreLFPage>();
+            fixture!.Ads = a;
+            fixture.Reader = reader;
+            fixture.InternalAd = internalAd;
+        });
+        fixture = new AdFixture(host);
+        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + spec);
+        Network.Override = online;
+        host.Start("Fixture");
+        // The configuration is set by hand: no download, so no hand-off to the menu either.
+        fixture.Reader.StopAllCoroutines();
+        host.Step();
+        // What the loading page does when it is shown.
+        fixture.Ads.RunActions(myPage.menu, 1);
+        host.Step(3);
+        return fixture;
+    }
+
+    /// <summary>The network whose test ad is on screen, "internal" for the cross-promotion popup, or "none".</summary>
+    public string Shown()
+    {
+        if (AdSandbox.Overlay is { } o)
+        {
+            return o.Network;
+        }
+        return InternalAd.ActiveSelf ? "internal" : "none";
+    }
+
+    /// <summary>Sits through whatever ad is up and lets its close events arrive.</summary>
+    public void Dismiss()
+    {
+        AdSandbox.Overlay?.Watch();
+        InternalAd.SetActive(false);
+        Host.Step(2);
+    }
+
+    public static void ResetStatics()
+    {
+        GameTestHost.ResetProcessState();
+        AdScript.ResetProcessState();
+        GameBuild.AdsSpec = null;
+        GameBuild.AutoPlay = false;
+        BallSelectionPage.upgradeRewardedCoins = false;
+        LevelComplete.doubleCoinsReward = false;
+        LevelFail.skipLevelReward = false;
+        ChestRoom.extraThreeKeysReward = false;
+        BallUnlockPage.unlockBallReward = false;
+        WatchVideoRewardPage.popupRewardCoins = false;
+        PreLFPage.extraBallB = false;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Network.Override = null;
+        ResetStatics();
+    }
+}

@@ -1,0 +1,65 @@
+using Game.Ads;
+using Game.Remote;
+
+namespace Game.Tests.Remote;
+
+public sealed class BundledConfigTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "bundled-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        StartupDriver.Reset();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void WithoutAnAddressTheShippedConfigurationAndItsPicturesAreUsed()
+    {
+        StartupDriver.Reset();
+        using var host = GameTestHost.Create(dataDir: dataDir);
+        host.Start(Game.Scenes.GameBuild.Loading);
+        var reader = ZembrixXMLReader.mee!;
+        Assert.StartsWith("file://", reader.XMLLink);
+        Assert.True(File.Exists(Path.Combine(dataDir, BundledConfig.FolderName, BundledConfig.FileName)));
+        Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Platform.Net.WebRequest.PendingCount == 0, 10f));
+        Assert.True(string.IsNullOrEmpty(reader.www!.Error), reader.www.Error);
+        Assert.Equal((1, 1), (reader.MenuAdActive, reader.internalAdsActive));
+        Assert.Equal(30, AdScript._instance!.AdtoAdDelay);
+        Assert.Equal((1.5f, 1f), (reader.LC_delay, reader.LF_Delay));
+        Assert.Equal(new[] { 0f, 1f, 2f, 3f }, reader.adsOrderData);
+        Assert.Equal(new[] { 0f, 1f, 2f }, reader.rewardedAdsOrderData);
+        Assert.Equal("2", reader.showAdFromIndex);
+        Assert.Equal(new[] { 3f, 7f, 12f }, reader.RateData);
+        Assert.Equal(new[] { 5f, 10f, 15f }, reader.ShareData);
+        Assert.StartsWith("https://", reader.MoreGamesImgLink1);
+        var ads = AdScript._instance!;
+        Assert.All(new[] { ads.MenuAdImage!.Sprite, ads.ExitAdImage!.Sprite, ads.MoreGamesImg1!.Sprite, ads.MoreGamesImg2!.Sprite, reader.moreGamesIcon1Sprite, reader.moreGamescon2Sprite },
+            t => Assert.NotNull(t));
+        Assert.True(File.Exists(Path.Combine(dataDir, "AdsetupXML.xml")));
+    }
+
+    [Fact]
+    public void PrivacyNoticeShowsOnlyUntilAccepted()
+    {
+        StartupDriver.Reset();
+        using (var first = GameTestHost.Create(dataDir: dataDir))
+        {
+            first.Start(Game.Scenes.GameBuild.Loading);
+            var notice = AdScript._instance!.privacyPopup!;
+            Assert.True(notice.ActiveSelf);
+            notice.GetComponent<PrivacyPolicy>()!.CloseMe();
+            first.Step();
+        }
+        StartupDriver.Reset();
+        using var second = GameTestHost.Create(dataDir: dataDir);
+        second.Start(Game.Scenes.GameBuild.Loading);
+        Assert.False(AdScript._instance!.privacyPopup!.ActiveSelf);
+    }
+}

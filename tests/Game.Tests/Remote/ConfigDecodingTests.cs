@@ -1,0 +1,133 @@
+using Game.Ads;
+using Game.Progress;
+
+namespace Game.Tests.Remote;
+
+public sealed class ConfigDecodingTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "remote-test-" + Guid.NewGuid().ToString("N"));
+    private readonly StartupDriver app;
+
+    public ConfigDecodingTests() => app = new StartupDriver(dataDir);
+
+    public void Dispose()
+    {
+        app.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void FullFileIsStoredDecodedAndItsPicturesFillTheSlots()
+    {
+        string text = ConfigFixture.Text(ConfigFixture.Full(app.Server.BaseUrl));
+        app.Server.Serve("/config.xml", text);
+        app.ServePictures();
+        app.Start();
+        app.SettlePictures();
+        var r = app.Reader;
+
+        Assert.Equal(text, File.ReadAllText(Path.Combine(dataDir, "AdsetupXML.xml")));
+        Assert.Equal(app.Server.Url("/menu.png"), r.MenuAdImageUrl);
+        Assert.Equal("https://games.example.com/menu", r.MenuAdImageLink);
+        Assert.Equal(app.Server.Url("/exit.png"), r.ExitAdImageUrl);
+        Assert.Equal("https://games.example.com/exit", r.ExitAdImageLink);
+        Assert.Equal((1, 1, 1, 1, 1), (r.MenuAdActive, r.AdsActive, r.moreGamesIconsActive, r.internalAdsActive, r.InternalAdsShowFromXML));
+        Assert.Equal(30, app.Ads.AdtoAdDelay);
+        Assert.Equal((1.5f, 2.25f), (r.LC_delay, r.LF_Delay));
+        Assert.Equal("abc-123", r.OneSignalId);
+        Assert.Contains("one signal ID________abc-123", app.Host.Engine.Log.Lines);
+        Assert.Equal("3_7_12_20", r.RateLevelNum);
+        Assert.Equal(new[] { 3f, 7f, 12f, 20f }, r.RateData);
+        Assert.Equal("Rate us!", r.RateDescriptionText);
+        Assert.Equal("1_0_3_2", r.AdsOrderValue);
+        Assert.Equal(new[] { 1f, 0f, 3f, 2f }, r.adsOrderData);
+        Assert.Equal(new[] { 2f, 1f, 0f }, r.rewardedAdsOrderData);
+        Assert.Equal("2_0_1", r.internalAdsOrderValue);
+        Assert.Equal(new[] { 2, 0, 1 }, r.internalAdsOrderData);
+        Assert.Equal(new[] { 5f, 7f, 15f }, r.ShareData);
+        Assert.Equal("Share it!", r.ShareDescriptionText);
+        Assert.Equal("2", r.showAdFromIndex);
+        Assert.Equal(("https://games.example.com/m1", "https://games.example.com/m2"), (r.MoreGamesImgLink1, r.MoreGamesImgLink2));
+        Assert.Equal(("https://games.example.com/i1", "https://games.example.com/i2"), (r.moreGamesIconLink_1, r.moreGamesIconLink_2));
+
+        var slots = new[] { app.Ads.MenuAdImage!.Sprite, app.Ads.ExitAdImage!.Sprite, app.Ads.MoreGamesImg1!.Sprite, app.Ads.MoreGamesImg2!.Sprite, r.moreGamesIcon1Sprite, r.moreGamescon2Sprite };
+        for (int i = 0; i < slots.Length; i++)
+        {
+            Assert.Equal(StartupDriver.Picture(i).Pixels, slots[i]!.Pixels);
+        }
+        // The counters are the process's own: decoding does not touch them.
+        Assert.Equal((1, 0, 0, 0), (GameEnumsData.showAdFromIndex, GameEnumsData.adsOrder, GameEnumsData.rewardedAdsOrder, GameEnumsData.internalAdsOrder));
+    }
+
+    [Fact]
+    public void MissingOneSignalElementStopsDecodingThere()
+    {
+        app.Server.Serve("/config.xml", ConfigFixture.Text(ConfigFixture.Without(ConfigFixture.Full(app.Server.BaseUrl), "OneSignalId")));
+        app.ServePictures();
+        app.Start();
+        app.SettlePictures();
+        var r = app.Reader;
+        Assert.Equal("https://games.example.com/menu", r.MenuAdImageLink);
+        Assert.Equal("https://games.example.com/exit", r.ExitAdImageLink);
+        Assert.Equal(1, r.InternalAdsShowFromXML);
+        Assert.Equal(1.5f, r.LC_delay);
+        Assert.NotNull(app.Ads.MenuAdImage!.Sprite);
+        Assert.NotNull(app.Ads.ExitAdImage!.Sprite);
+        Assert.Equal(("", "", "", "", ""), (r.OneSignalId, r.RateLevelNum, r.AdsOrderValue, r.ShareLevelNum, r.moreGamesIconLink_2));
+        Assert.Empty(r.adsOrderData);
+        Assert.Null(app.Ads.MoreGamesImg1!.Sprite);
+        Assert.Null(r.moreGamesIcon1Sprite);
+    }
+
+    [Theory]
+    [InlineData("1__2")]
+    [InlineData("1_x_2")]
+    [InlineData("")]
+    public void BadPieceInAListStopsDecodingAfterTheRawText(string order)
+    {
+        var doc = ConfigFixture.With(ConfigFixture.Full(app.Server.BaseUrl), "AdsOrder", "AdsOrderValue", order);
+        app.Server.Serve("/config.xml", ConfigFixture.Text(doc));
+        app.Start();
+        Assert.Equal(new[] { 3f, 7f, 12f, 20f }, app.Reader.RateData);
+        Assert.Equal(order, app.Reader.AdsOrderValue);
+        Assert.Empty(app.Reader.adsOrderData);
+        Assert.Equal("", app.Reader.RewardedAdsOrderValue);
+    }
+
+    [Theory]
+    [InlineData("<!DOCTYPE ZembrixGames [<!ENTITY e \"1\">]><ZembrixGames><AdId_Details MenuAdActive=\"&e;\" /></ZembrixGames>")]
+    [InlineData("<!DOCTYPE ZembrixGames SYSTEM \"http://127.0.0.1:1/evil.dtd\"><ZembrixGames />")]
+    [InlineData("<ZembrixGames><MenuAd MenuAdImageurl=\"&ext;\" MenuAdImgLink=\"x\" /></ZembrixGames>")]
+    [InlineData("<OtherGames><MenuAd MenuAdImageurl=\"a\" MenuAdImgLink=\"b\" /></OtherGames>")]
+    [InlineData("this is not xml")]
+    public void UnreadableOrForeignFilesDecodeNothingAndStillHandOver(string text)
+    {
+        app.Server.Serve("/config.xml", text);
+        app.Start();
+        Assert.Equal(("", "", 0), (app.Reader.MenuAdImageUrl, app.Reader.MenuAdImageLink, app.Reader.MenuAdActive));
+        Assert.Equal(0, Platform.Net.WebRequest.PendingCount);
+        Assert.Equal(5.0, app.MenuOpensAfter(), 1);
+    }
+
+    [Fact]
+    public void PictureThatIsNotAPictureLeavesTheSlotAsItWas()
+    {
+        app.Server.Serve("/config.xml", ConfigFixture.Text(ConfigFixture.Full(app.Server.BaseUrl)));
+        app.ServePictures();
+        app.Server.Serve("/exit.png", "<html>504 gateway</html>");
+        app.Server.Serve("/icon1.png", "gone", status: 404);
+        var earlier = StartupDriver.Picture(9);
+        app.Start(() => app.Ads.ExitAdImage!.Sprite = earlier);
+        app.SettlePictures();
+        Assert.Same(earlier, app.Ads.ExitAdImage!.Sprite);
+        Assert.Null(app.Reader.moreGamesIcon1Sprite);
+        Assert.NotNull(app.Ads.MenuAdImage!.Sprite);
+        Assert.NotNull(app.Reader.moreGamescon2Sprite);
+    }
+}

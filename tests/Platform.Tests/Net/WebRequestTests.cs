@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using Platform.Hosting;
+using Platform.Net;
+using Platform.Rendering;
+using Platform.Tests.Core;
+
+namespace Platform.Tests.Net;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly HeadlessHost host = TestHost.Create(_ => { });
+
+    public WebRequestTests()
+    {
+        Network.Override = null;
+        NetSettings.Timeout = NetSettings.DefaultTimeout;
+        WebRequest.AbandonAll();
+    }
+
+    public void Dispose()
+    {
+        Network.Override = null;
+        NetSettings.Timeout = NetSettings.DefaultTimeout;
+        WebRequest.AbandonAll();
+        host.Dispose();
+        server.Dispose();
+    }
+
+    private WebRequest Finish(WebRequest request, float maxSeconds = 10f)
+    {
+        Assert.True(host.RunUntil(() => request.IsDone, maxSeconds), "request did not end");
+        return request;
+    }
+
+    [Fact]
+    public void TextArrivesOnlyAtAFrameBoundary()
+    {
+        server.Serve("/config.xml", "\uFEFF<Root />");
+        var request = WebRequest.GetText(server.Url("/config.xml"));
+        // However fast the transfer, nothing shows until the engine runs a frame.
+        Thread.Sleep(200);
+        Assert.False(request.IsDone);
+        Finish(request);
+        Assert.True(string.IsNullOrEmpty(request.Error));
+        Assert.Equal("<Root />", request.Text);
+        Assert.Equal(0, WebRequest.PendingCount);
+    }
+
+    [Fact]
+    public void PictureIsDecodedAndNonPictureGivesNoTexture()
+    {
+        var picture = new Texture2D(3, 2).Paint((u, v) => new Color(u, v, 0.5f));
+        server.Serve("/a.png", PngEncoder.Encode(picture));
+        server.Serve("/b.png", "<html>oops</html>");
+        var good = WebRequest.GetPicture(server.Url("/a.png"));
+        var bad = WebRequest.GetPicture(server.Url("/b.png"));
+        Finish(good);
+        Finish(bad);
+        Assert.Equal(picture.Pixels, good.Texture!.Pixels);
+        Assert.True(string.IsNullOrEmpty(bad.Error));
+        Assert.Null(bad.Texture);
+    }
+
+    [Fact]
+    public void FailuresEndWithAnErrorText()
+    {
+        server.Serve("/missing", "nope", status: 404);
+        server.Serve("/big", new byte[NetSettings.MaxTextBytes + 1]);
+        var missing = Finish(WebRequest.GetText(server.Url("/missing")));
+        var big = Finish(WebRequest.GetText(server.Url("/big")));
+        var noFile = Finish(WebRequest.GetText(new Uri(Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid() + ".xml")).AbsoluteUri));
+        Assert.Contains("404", missing.Error);
+        Assert.Contains("larger", big.Error);
+        Assert.Contains("not found", noFile.Error);
+        Assert.Equal("", missing.Text);
+    }
+
+    [Fact]
+    public void PictureLimitIsLargerThanTextLimit()
+    {
+        server.Serve("/two-mib", new byte[2 << 20]);
+        var picture = Finish(WebRequest.GetPicture(server.Url("/two-mib")));
+        Assert.True(string.IsNullOrEmpty(picture.Error));
+        Assert.Null(picture.Texture);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/config.xml")]
+    [InlineData("ms-settings:network")]
+    [InlineData("")]
+    [InlineData("not a url")]
+    public void UnusableAddressesEndAtOnceWithoutARequest(string url)
+    {
+        var request = WebRequest.GetText(url);
+        Assert.True(request.IsDone);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.Equal(0, WebRequest.PendingCount);
+    }
+
+    [Fact]
+    public void OfflineRefusesHttpButReadsFiles()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "net-test-" + Guid.NewGuid() + ".xml");
+        File.WriteAllText(path, "<Local />");
+        try
+        {
+            Network.Override = false;
+            server.Serve("/x", "x");
+            var http = WebRequest.GetText(server.Url("/x"));
+            Assert.True(http.IsDone);
+            Assert.False(string.IsNullOrEmpty(http.Error));
+            var file = Finish(WebRequest.GetText(new Uri(path).AbsoluteUri));
+            Assert.Equal("<Local />", file.Text);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void ServerThatNeverAnswersTimesOut()
+    {
+        NetSettings.Timeout = TimeSpan.FromSeconds(0.3);
+        server.Hang("/hang");
+        var request = Finish(WebRequest.GetText(server.Url("/hang")));
+        Assert.Contains("timeout", request.Error, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void GameTimeDoesNotRunAheadOfAPendingRequest()
+    {
+        server.Serve("/slow", "done", delayMs: 400);
+        double start = host.GameSeconds;
+        var clock = Stopwatch.StartNew();
+        var request = Finish(WebRequest.GetText(server.Url("/slow")));
+        double game = host.GameSeconds - start;
+        Assert.Equal("done", request.Text);
+        Assert.True(game >= 0.35, "game time " + game);
+        Assert.True(game <= clock.Elapsed.TotalSeconds + 0.05, "game time " + game + " ran ahead of " + clock.Elapsed.TotalSeconds);
+        // With nothing pending, frames are free again.
+        clock.Restart();
+        host.Advance(10f);
+        Assert.True(clock.Elapsed.TotalSeconds < 5);
+    }
+}
