@@ -76,12 +76,44 @@ public sealed partial class AdScript
 
     public void OpenMenuScene()
     {
+        // The app may not leave the loading scene before the privacy notice is accepted; the
+        // hand-off waits for it instead of slipping the menu in behind the notice.
+        if (PrivacyPolicy.firstTime != 1)
+        {
+            if (!waitingForConsent)
+            {
+                waitingForConsent = true;
+                StartCoroutine(OpenMenuSceneOnConsent());
+            }
+            return;
+        }
         loadingPage?.SetActive(false);
         SceneManager.LoadScene(1);
     }
 
+    private bool waitingForConsent;
+    private bool menuAdAfterConsent;
+
+    private System.Collections.IEnumerator OpenMenuSceneOnConsent()
+    {
+        yield return Platform.Timing.Wait.Until(() => PrivacyPolicy.firstTime == 1);
+        waitingForConsent = false;
+        OpenMenuScene();
+        if (menuAdAfterConsent)
+        {
+            menuAdAfterConsent = false;
+            Invoke(ShowMenuAd, menuAdDelay);
+        }
+    }
+
     public void ShowMenuAd()
     {
+        if (waitingForConsent)
+        {
+            // Shown over the menu once it opens, not over the privacy notice.
+            menuAdAfterConsent = true;
+            return;
+        }
         if (MenuAdImage != null && MenuAdImage.Sprite == null)
         {
             MenuAdImage.Sprite = dummyMenuAd;

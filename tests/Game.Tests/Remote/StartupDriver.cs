@@ -14,11 +14,16 @@ internal sealed class StartupDriver : IDisposable
 {
     public static readonly string[] PictureNames = { "menu", "exit", "more1", "more2", "icon1", "icon2" };
 
-    public StartupDriver(string? dataDir = null)
+    /// <param name="accepted">Whether the profile has accepted the privacy notice already (a returning player).</param>
+    public StartupDriver(string? dataDir = null, bool accepted = true)
     {
         Reset();
         Server = new LoopbackServer();
         Host = GameTestHost.Create(dataDir: dataDir);
+        if (accepted)
+        {
+            Host.Engine.Store.SetInt("firstTime", 1);
+        }
         GameBuild.ConfigUrl = Server.Url("/config.xml");
     }
 
