@@ -48,6 +48,16 @@ public static class Program
         GameBuild.AutoPlay = options.AutoPlay;
         GameBuild.ConfigUrl = options.ConfigUrl;
         GameBuild.AdsSpec = options.Ads;
+        try
+        {
+            // Checked here so a bad --ads spec is a usage error, not a failure inside the game.
+            Platform.Services.AdSandboxSettings.Parse(options.Ads);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"error: --ads: {e.Message}");
+            return UsageError;
+        }
         int startIndex = 0;
         if (options.Scene != null)
         {

@@ -32,6 +32,7 @@ internal static class LoadingSceneBuilder
         var root = Canvas("AdController", SortOrder);
         root.AddComponent<PersistAcrossScenes>();
         var ads = root.AddComponent<AdScript>();
+        root.AddComponent<FirebaseInit>();
         ads.dummyMenuAd = Pictures.BackWalls[7];
         ads.dummyExitAd = Pictures.BackWalls[4];
         // Drawn in order: the popups cover the loading page, the privacy notice covers everything.

@@ -50,6 +50,7 @@ public class CommandLineRunTests
     [InlineData("--scene Nowhere --headless --seconds 1", "Loading, MainMenu, GameScene")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--seconds soon", "--seconds needs a number")]
+    [InlineData("--ads admob", "--ads: ad setting 'admob' is not name=value")]
     [InlineData("--headless --seconds 1 --screenshot x.png", "--screenshot needs a window")]
     public void Bad_command_lines_exit_with_2_and_one_line_on_stderr(string line, string expected)
     {
