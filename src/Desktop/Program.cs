@@ -47,10 +47,10 @@ public static class Program
         }
         GameBuild.AutoPlay = options.AutoPlay;
         GameBuild.ConfigUrl = options.ConfigUrl;
-        GameBuild.AdsSpec = options.Ads;
+        GameBuild.AdSettings = options.Ads;
         try
         {
-            // Checked here so a bad --ads spec is a usage error, not a failure inside the game.
+            // Checked here so bad --ads settings are a usage error, not a failure inside the game.
             Platform.Services.AdSandboxSettings.Parse(options.Ads);
         }
         catch (FormatException e)

@@ -32,7 +32,7 @@ public sealed class Options
           --headless         no window and no sound: fixed 1/60 s frames as fast as possible
                              (needs --seconds; prints one summary line at exit)
           --config-url URL   the remote configuration (http, https or file URL; default: the bundled one)
-          --ads SPEC         how the sandbox ad networks behave, e.g. admob=fill,pelari=nofill,ironsource=fail
+          --ads LIST         how the sandbox ad networks behave, e.g. admob=fill,pelari=nofill,ironsource=fail
           --autoplay         a bot presses play and fires at the targets by itself
           --screenshot FILE  write a PNG of the last frame before quitting (window only)
           --print-profile    print the stored profile as key=value lines and exit

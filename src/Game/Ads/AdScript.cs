@@ -74,9 +74,9 @@ public sealed partial class AdScript : Component
     {
         Log.Warning("AdscriptAwake");
         _instance = this;
-        if (GameBuild.AdsSpec != null)
+        if (GameBuild.AdSettings != null)
         {
-            AdSandbox.Settings = AdSandboxSettings.Parse(GameBuild.AdsSpec);
+            AdSandbox.Settings = AdSandboxSettings.Parse(GameBuild.AdSettings);
         }
         if (GameBuild.AutoPlay)
         {

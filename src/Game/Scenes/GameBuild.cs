@@ -16,7 +16,7 @@ public static class GameBuild
     public static string? ConfigUrl { get; set; }
 
     /// <summary>How the sandbox ad networks behave (fill, latency, failures), as the command line gives it; null for the defaults.</summary>
-    public static string? AdsSpec { get; set; }
+    public static string? AdSettings { get; set; }
 
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = new[]
     {

@@ -23,7 +23,7 @@ internal sealed class AdFixture : IDisposable
     public ZembrixXMLReader Reader { get; private set; } = null!;
     public SceneObject InternalAd { get; private set; } = null!;
 
-    public static AdFixture Create(string spec, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true)
+    public static AdFixture Create(string settings, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true)
     {
         ResetStatics();
         AdFixture? fixture = null;
@@ -52,7 +52,7 @@ internal sealed class AdFixture : IDisposable
             fixture.InternalAd = internalAd;
         });
         fixture = new AdFixture(host);
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + spec);
+        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + settings);
         Network.Override = online;
         host.Start("Fixture");
         // The configuration is set by hand: no download, so no hand-off to the menu either.
@@ -86,7 +86,7 @@ internal sealed class AdFixture : IDisposable
     {
         GameTestHost.ResetProcessState();
         AdScript.ResetProcessState();
-        GameBuild.AdsSpec = null;
+        GameBuild.AdSettings = null;
         GameBuild.AutoPlay = false;
         BallSelectionPage.upgradeRewardedCoins = false;
         LevelComplete.doubleCoinsReward = false;

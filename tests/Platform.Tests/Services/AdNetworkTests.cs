@@ -27,10 +27,10 @@ public sealed class AdNetworkTests
     [Theory]
     [InlineData("admob=nofill", "no fill")]
     [InlineData("admob=fail", "network error")]
-    public void A_load_that_does_not_fill_reports_why(string spec, string message)
+    public void A_load_that_does_not_fill_reports_why(string settings, string message)
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse(spec + ",latency=0");
+        AdSandbox.Settings = AdSandboxSettings.Parse(settings + ",latency=0");
         var ad = new InterstitialAd("unit");
         string? failed = null;
         ad.OnAdFailedToLoad += m => failed = m;
