@@ -69,6 +69,16 @@ public static class Program
                 return UsageError;
             }
         }
+        try
+        {
+            // Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.
+            _ = Game.Content.LevelLibrary.Shipped;
+        }
+        catch (Game.Content.LevelFormatException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
         if (options.Headless)
         {
             Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value));
