@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Ads;
 using Game.Frontend;
 using Game.Progress;

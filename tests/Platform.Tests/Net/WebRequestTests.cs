@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Diagnostics;
 using Platform.Hosting;
 using Platform.Net;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Platform.Tests.Net;
+namespace Tests.Shared;
 
 /// <summary>A tiny HTTP server on 127.0.0.1 with canned answers per path.</summary>
 internal sealed class LoopbackServer : IDisposable
