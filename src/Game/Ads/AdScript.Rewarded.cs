@@ -11,6 +11,16 @@ public sealed partial class AdScript
     private const string NotReadyAdmobOrder = "Ads are not ready to show.Please try again.";
     private const string NotReadyOtherOrders = "Ads are not ready. Please Tap again.";
 
+    /// <summary>The page whose request the next reward answers; null when the video was not asked for by a page.</summary>
+    public RewardedPage? rewardClaimant;
+
+    /// <summary>A page's request: the video it gets pays that page alone, even if another page's flag is still set.</summary>
+    public void ShowRewardedVideo(RewardedPage page)
+    {
+        rewardClaimant = page;
+        ShowRewardedVideo();
+    }
+
     public void ShowRewardedVideo()
     {
         switch (CodeAt(ZembrixXMLReader.mee?.rewardedAdsOrderData, GameEnumsData.rewardedAdsOrder))
@@ -147,37 +157,63 @@ public sealed partial class AdScript
         }
     }
 
-    /// <summary>Pays every page whose pending reward is set, in a fixed order.</summary>
+    /// <summary>Pays for one watched video: the page that asked for it when its flag is still set,
+    /// else (a video no page asked for) every page whose pending reward is set, in a fixed order.</summary>
+    /// <remarks>One video pays one page: a page whose own request found no video ready keeps its flag
+    /// for 2 s, and must not be paid by the video another page asked for in that time.</remarks>
     public void Video_SuccessEvent()
     {
         Log.Error("add success logic here");
-        if (BallSelectionPage.upgradeRewardedCoins)
+        var claimant = rewardClaimant;
+        rewardClaimant = null;
+        for (var page = RewardedPage.BallShop; page <= RewardedPage.ExtraBalls; page++)
         {
-            BallSelectionPage.instance?.UpgradeCoinsSuccessEvent();
+            if ((claimant == null || claimant == page) && IsPending(page))
+            {
+                Pay(page);
+            }
         }
-        if (LevelComplete.doubleCoinsReward && LevelComplete.instance != null)
+    }
+
+    private static bool IsPending(RewardedPage page) => page switch
+    {
+        RewardedPage.BallShop => BallSelectionPage.upgradeRewardedCoins,
+        RewardedPage.DoubleCoins => LevelComplete.doubleCoinsReward && LevelComplete.Instance != null,
+        RewardedPage.SkipLevel => LevelFail.skipLevelReward,
+        RewardedPage.ExtraKeys => ChestRoom.extraThreeKeysReward,
+        RewardedPage.BallUnlock => BallUnlockPage.unlockBallReward,
+        RewardedPage.FreeCoins => WatchVideoRewardPage.popupRewardCoins,
+        _ => PreLFPage.extraBallB,
+    };
+
+    private static void Pay(RewardedPage page)
+    {
+        switch (page)
         {
-            LevelComplete.instance.DoubldCoinsSuccess();
-        }
-        if (LevelFail.skipLevelReward)
-        {
-            LevelFail.instance?.SkipLevelSuccess();
-        }
-        if (ChestRoom.extraThreeKeysReward)
-        {
-            ChestRoom.instance?.GiveExtraKeys();
-        }
-        if (BallUnlockPage.unlockBallReward && BallUnlockPage.instance is { } unlock)
-        {
-            unlock.BallSuccessEvent(unlock._indexN);
-        }
-        if (WatchVideoRewardPage.popupRewardCoins)
-        {
-            WatchVideoRewardPage.instance?.SuccessEvent();
-        }
-        if (PreLFPage.extraBallB)
-        {
-            PreLFPage.instance?.ExtraBallSuccess();
+            case RewardedPage.BallShop:
+                BallSelectionPage.instance?.UpgradeCoinsSuccessEvent();
+                break;
+            case RewardedPage.DoubleCoins:
+                LevelComplete.Instance?.DoubldCoinsSuccess();
+                break;
+            case RewardedPage.SkipLevel:
+                LevelFail.Instance?.SkipLevelSuccess();
+                break;
+            case RewardedPage.ExtraKeys:
+                ChestRoom.instance?.GiveExtraKeys();
+                break;
+            case RewardedPage.BallUnlock:
+                if (BallUnlockPage.instance is { } unlock)
+                {
+                    unlock.BallSuccessEvent(unlock._indexN);
+                }
+                break;
+            case RewardedPage.FreeCoins:
+                WatchVideoRewardPage.instance?.SuccessEvent();
+                break;
+            case RewardedPage.ExtraBalls:
+                PreLFPage.instance?.ExtraBallSuccess();
+                break;
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class BallSelectionPage : Component
 
     public static BallSelectionPage? instance;
 
+    /// <summary>The price of each skin still to pay, 0 when owned; the unlock page works on this same list.</summary>
+    public int[] ballPrice = Array.Empty<int>();
+
     /// <summary>Times the reward was paid in this run.</summary>
     public int rewardsPaid;
 

@@ -1,31 +1,74 @@
+using Game.Ads;
+using Game.Frontend;
+using Game.Gameplay;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Progress;
 
-/// <summary>The level fail screen (so far only its pending video reward and the handler that pays it).</summary>
+/// <summary>The screen of a lost level: retry it, go home, or skip it for a video.</summary>
 public sealed class LevelFail : Component
 {
-    /// <summary>Set just before this page asks for a rewarded video; cleared once paid or shortly after.</summary>
-    public static bool skipLevelReward;
+    public static LevelFail? Instance;
 
-    public static LevelFail? instance;
+    public Text? totalCoinsText;
+    public Text? levelNumberText;
+
+    /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 3 s later.</summary>
+    public static bool skipLevelReward;
 
     /// <summary>Times the reward was paid in this run.</summary>
     public int rewardsPaid;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (Instance == this)
         {
-            instance = null;
+            Instance = null;
         }
     }
+
+    protected override void OnEnable()
+    {
+        SoundManager.Instance?.StopBgSound();
+        SoundManager.Instance?.PlaySound(13);
+        if (levelNumberText != null)
+        {
+            levelNumberText.Value = "Level " + (StaticVariables.currentLevelNumber + 1);
+        }
+        if (totalCoinsText != null)
+        {
+            totalCoinsText.Value = StaticVariables.totalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        AdScript._instance?.RunActions(myPage.levelFail, StaticVariables.currentLevelNumber + 1);
+    }
+
+    public void RetryClicked()
+    {
+        SoundManager.Instance?.PlaySound(0);
+        GameManager.Instance?.ShowLoadingPage();
+    }
+
+    public void SkipLevel()
+    {
+        skipLevelReward = true;
+        SoundManager.Instance?.PlaySound(0);
+        AdScript._instance?.ShowRewardedVideo(RewardedPage.SkipLevel);
+        Invoke(MakeFalse, 3f);
+    }
+
+    public void MakeFalse() => skipLevelReward = false;
 
     public void SkipLevelSuccess()
     {
         rewardsPaid++;
+        // The flag goes first: the level index moves on once per paid video, however many rewards arrive.
         skipLevelReward = false;
+        SoundManager.Instance?.PlaySound(0);
+        StaticVariables.currentLevelNumber++;
+        GameManager.Instance?.ShowLoadingPage();
+        AdScript._instance?.ShowToast("Level Skipped successfully.");
     }
 }

@@ -1,14 +1,26 @@
+using System.Globalization;
+using Game.Ads;
+using Game.Gameplay;
 using Platform.Scenes;
+using Platform.Timing;
+using Platform.UI;
 
 namespace Game.Progress;
 
-/// <summary>The extra balls offer before a level is lost (so far only its pending video reward and the handler that pays it).</summary>
+/// <summary>The last chance before a level is lost: a heart drains for 5 s while three extra balls are offered for a video.</summary>
 public sealed class PreLFPage : Component
 {
-    /// <summary>Set just before this page asks for a rewarded video; cleared once paid or shortly after.</summary>
-    public static bool extraBallB;
-
     public static PreLFPage? instance;
+
+    public Image? heart;
+    public float fillValue = 1f;
+    public float timeT = 5f;
+    public Text? countDownText;
+    public bool startTimer;
+    public int extraBall = 3;
+
+    /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
+    public static bool extraBallB;
 
     /// <summary>Times the reward was paid in this run.</summary>
     public int rewardsPaid;
@@ -23,9 +35,61 @@ public sealed class PreLFPage : Component
         }
     }
 
+    protected override void OnEnable()
+    {
+        if (heart != null)
+        {
+            heart.FillAmount = 1f;
+        }
+        startTimer = true;
+    }
+
+    protected override void Update()
+    {
+        if (!startTimer || heart == null)
+        {
+            return;
+        }
+        if (countDownText != null)
+        {
+            countDownText.Value = (heart.FillAmount * timeT).ToString("F0", CultureInfo.InvariantCulture);
+        }
+        if (heart.FillAmount <= 0f)
+        {
+            CloseMe();
+        }
+        else
+        {
+            heart.FillAmount -= fillValue / timeT * Time.DeltaTime;
+        }
+    }
+
+    public void CloseMe()
+    {
+        if (GameManager.Instance is { } gm)
+        {
+            gm.StartCoroutine(gm.ShowLevelFailPage(0f));
+        }
+        startTimer = false;
+        SceneObject.SetActive(false);
+    }
+
+    public void GetExtraBalls()
+    {
+        extraBallB = true;
+        Invoke(MakeFalse, 2f);
+        AdScript._instance?.ShowRewardedVideo(RewardedPage.ExtraBalls);
+    }
+
+    public void MakeFalse() => extraBallB = false;
+
     public void ExtraBallSuccess()
     {
         rewardsPaid++;
-        // The page's own scheduled clear drops the flag.
+        // Cleared here, not only by the scheduled clear: a second video ending within those 2 s must not pay again.
+        extraBallB = false;
+        startTimer = false;
+        LevelDetails.Instance?.GetExtraBalls(extraBall);
+        SceneObject.SetActive(false);
     }
 }

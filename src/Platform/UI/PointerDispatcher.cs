@@ -92,6 +92,7 @@ public sealed class PointerDispatcher
             if (pressed != null)
             {
                 pressed.IsPressed = true;
+                engine.Guard(pressed, "press", pressed.Press);
             }
         }
         if (input.PointerReleased && pressed != null)

@@ -39,14 +39,16 @@ internal sealed class AdFixture : IDisposable
             reader.rewardedAdsOrderData = new[] { 0f, 1f, 2f };
             reader.showAdFromIndex = "0";
             config?.Invoke(reader);
+            // Only their reward handlers are wanted: disabled, they wake (setting their instances)
+            // without opening as screens.
             var pages = new SceneObject("Pages");
-            pages.AddComponent<BallSelectionPage>();
-            pages.AddComponent<LevelComplete>();
-            pages.AddComponent<LevelFail>();
-            pages.AddComponent<ChestRoom>();
-            pages.AddComponent<BallUnlockPage>();
-            pages.AddComponent<WatchVideoRewardPage>();
-            pages.AddComponent<PreLFPage>();
+            new SceneObject("BallShop", pages).AddComponent<BallSelectionPage>().Enabled = false;
+            new SceneObject("LevelComplete", pages).AddComponent<LevelComplete>().Enabled = false;
+            new SceneObject("LevelFail", pages).AddComponent<LevelFail>().Enabled = false;
+            new SceneObject("ChestRoom", pages).AddComponent<ChestRoom>().Enabled = false;
+            new SceneObject("BallUnlock", pages).AddComponent<BallUnlockPage>().Enabled = false;
+            new SceneObject("FreeCoins", pages).AddComponent<WatchVideoRewardPage>().Enabled = false;
+            new SceneObject("PreFail", pages).AddComponent<PreLFPage>().Enabled = false;
             fixture!.Ads = a;
             fixture.Reader = reader;
             fixture.InternalAd = internalAd;

@@ -74,7 +74,7 @@ public sealed class RewardedMediationTests
         AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
-        Assert.Equal(1, LevelFail.instance!.rewardsPaid);
+        Assert.Equal(1, LevelFail.Instance!.rewardsPaid);
         Assert.Equal(4, BallUnlockPage.instance.lastUnlocked);
         Assert.Equal(0, ChestRoom.instance!.rewardsPaid);
         Assert.False(LevelFail.skipLevelReward);

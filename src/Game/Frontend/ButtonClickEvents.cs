@@ -1,0 +1,46 @@
+using Game.Gameplay;
+using Game.Progress;
+using Game.Remote;
+using Game.Scenes;
+using Platform.Diagnostics;
+using Platform.Scenes;
+
+namespace Game.Frontend;
+
+/// <summary>The one dispatcher of the named buttons; names are compared exactly.</summary>
+public sealed class ButtonClickEvents : Component
+{
+    public static ButtonClickEvents? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void ButtonClicked(string buttonName)
+    {
+        SoundManager.Instance?.PlaySound(0);
+        switch (buttonName)
+        {
+            case "Home":
+                GameManager.Instance?.ShowLoadingPage();
+                if (Loading.instance != null)
+                {
+                    Loading.instance.loadSceneName = GameBuild.MainMenu;
+                }
+                break;
+            case "Retry":
+                GameManager.Instance?.ShowLoadingPage();
+                break;
+            case "NextButton":
+                Log.Info("next clicked");
+                LevelComplete.Instance?.AfterNextClicked();
+                break;
+        }
+    }
+}
