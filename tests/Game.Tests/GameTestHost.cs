@@ -63,6 +63,7 @@ internal static class GameTestHost
         Game.Progress.BallUnlockPage.unlockBallReward = false;
         Game.Progress.WatchVideoRewardPage.popupRewardCoins = false;
         Game.Progress.PreLFPage.extraBallB = false;
+        SessionRecord.ResetProcessState();
     }
 
     public static bool Active(SceneObject? o) => o != null && o.ActiveInHierarchy;

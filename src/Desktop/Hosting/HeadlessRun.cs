@@ -17,6 +17,7 @@ public static class HeadlessRun
         var host = new HeadlessHost(EngineSetup.For(dataDir, new SilentAudioBackend(), consoleLog: false), FrameTime);
         string scene;
         string? state;
+        int coins;
         try
         {
             host.Start(startIndex);
@@ -27,12 +28,13 @@ public static class HeadlessRun
             }
             scene = host.ActiveSceneName;
             state = PlayState.For(scene);
+            coins = Game.Progress.StaticVariables.totalCoins;
         }
         finally
         {
             // Flushes the profile and the log.
             host.Dispose();
         }
-        return SummaryLine.Format(scene, state, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
+        return SummaryLine.Format(scene, state, Game.Progress.SessionRecord.LevelsWon, coins, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
     }
 }

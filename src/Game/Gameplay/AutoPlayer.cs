@@ -1,83 +1,227 @@
 using System.Numerics;
+using Game.Ads;
+using Game.Progress;
+using Game.Scenes;
 using Platform.Hosting;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Timing;
+using Platform.UI;
 
 namespace Game.Gameplay;
 
 /// <summary>
-/// A bot that plays through the same pointer a player uses: it presses PLAY on the game menu,
-/// then taps the remaining targets of the current set one after another. It proves levels
-/// winnable and drives the end-to-end runs.
+/// A bot that plays a whole session through the same pointer a player uses: it closes the menu ad
+/// and popups, presses PLAY, fires at the targets, presses on through the end screens, opens the
+/// chest room, takes or declines the offers in a fixed pattern and retries lost levels. It never
+/// accepts the privacy notice. It lives across scenes; interstitials are sat through by the sandbox.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Seconds between shots, so each ball has time to land.</summary>
     public float shotInterval = 1.1f;
     public float chestShotInterval = 0.45f;
-    public SceneObject? playButton;
+
+    /// <summary>Seconds between presses on screens, so a watcher can follow.</summary>
+    public float pressInterval = 0.7f;
 
     private float nextAction = 0.6f;
-    private int aimRound;
+
+    /// <summary>Offers met so far; every other one is taken, starting with the first.</summary>
+    private int offersSeen;
+    private object? decidedFor;
+
+    /// <summary>Makes the session bot unless one is already running (a scene started directly).</summary>
+    public static void EnsureRunning()
+    {
+        if (SceneObject.FindFirst<AutoPlayer>() == null)
+        {
+            var bot = new SceneObject("AutoPlayer");
+            bot.AddComponent<PersistAcrossScenes>();
+            bot.AddComponent<AutoPlayer>();
+        }
+    }
 
     protected override void Update()
     {
-        if (Time.RunningTime < nextAction || Engine.Current.Input.QueuedCount > 0)
+        if (Time.UnscaledTime < nextAction || Engine.Current.Input.QueuedCount > 0)
         {
             return;
         }
-        var gm = GameManager.Instance;
-        var level = LevelDetails.Instance;
-        if (gm == null || level == null)
+        float wait = Popups() ?? Scene();
+        if (wait > 0f)
         {
-            return;
+            nextAction = Time.UnscaledTime + wait;
         }
-        if (gm.isShowingGameMenu)
-        {
-            if (playButton?.RectTransform is { } rect && playButton.ActiveInHierarchy)
-            {
-                Tap(CanvasToScreen(rect.Position));
-                nextAction = Time.RunningTime + 0.8f;
-            }
-            return;
-        }
-        var set = level.CurrentSet;
-        if (gm.gameStateEnum != GameState.ingame || set == null || level.setCompleted || set.totalBalls <= 0)
-        {
-            return;
-        }
-        var aim = PickAim(set);
-        if (aim is not Vector3 point || Camera.Main is not { } camera)
-        {
-            return;
-        }
-        var screen = camera.WorldToScreenPoint(point);
-        Tap(new Vector2(screen.X, screen.Y));
-        nextAction = Time.RunningTime + (set.totalChestElements.Count > 0 ? chestShotInterval : shotInterval);
     }
 
-    /// <summary>The highest target still standing (knocking the top off a stack first), or the next closed chest.</summary>
-    private Vector3? PickAim(SetsClass set)
+    /// <summary>The ad controller's popups cover every scene; the privacy notice stays up for a person to answer.</summary>
+    private float? Popups()
     {
-        foreach (var t in set.totalChestElements)
-        {
-            if (t.SceneObject.ActiveInHierarchy && t.SceneObject.GetComponent<ChestElement>() is { chestBoxOpened: false })
-            {
-                return t.Position;
-            }
-        }
-        var standing = set.totalElementsList
-            .Where(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.GetComponent<Element>() is { triggered: false })
-            .OrderByDescending(t => t.Position.Y)
-            .ToList();
-        if (standing.Count == 0)
+        if (AdScript._instance is not { } ads)
         {
             return null;
         }
-        // Alternate between the top block and the others so a target that will not move does not stall the bot.
-        var pick = standing[aimRound++ % Math.Min(standing.Count, 2)];
-        return pick.Position;
+        if (Shown(ads.privacyPopup))
+        {
+            return 1f;
+        }
+        foreach (var (popup, button) in new[] { (ads.MenuAd, "CloseButton"), (ads.ratePopup, "LaterButton"), (ads.sharePopup, "LaterButton"),
+            (ads.freeGiftPopUp, "LaterButton"), (ads.moreGamesPopup, "CloseButton"), (ads.internalAdPopup, "CloseButton"), (ads.exitPopUp, "NoButton") })
+        {
+            if (Shown(popup))
+            {
+                return Press(popup!, button) ? pressInterval : 0.2f;
+            }
+        }
+        return Shown(ads.loadingPage) ? 0.3f : null;
+    }
+
+    private float Scene()
+    {
+        if (SceneManager.ActiveScene.Name == GameBuild.MainMenu)
+        {
+            return Press(SceneObject.Find("PlayButton")) ? pressInterval : 0.3f;
+        }
+        if (GameManager.Instance is not { } gm || Shown(gm.loadingpage))
+        {
+            return 0.3f;
+        }
+        if (Shown(gm.chestRoom))
+        {
+            return ChestRoomTurn(gm.chestRoom!);
+        }
+        if (Shown(gm.levelCompletePage))
+        {
+            return LevelCompleteTurn(gm.levelCompletePage!);
+        }
+        if (Shown(gm.unlockBallPage))
+        {
+            return Offer(gm.unlockBallPage!, "UnlockButton", "NoThanksButton");
+        }
+        if (Shown(gm.rewardCoinsPage))
+        {
+            return Shown(gm.rewardCoinsPage!.FindChild("Card")?.FindChild("OfferButtons"))
+                ? Offer(gm.rewardCoinsPage, "ClaimButton", "NoThanksButton")
+                : 0.3f;
+        }
+        if (Shown(gm.levelFailPage))
+        {
+            return Press(gm.levelFailPage!, "RetryButton") ? pressInterval : 0.3f;
+        }
+        if (Shown(gm.preLFPage))
+        {
+            return PreFailTurn(gm.preLFPage!);
+        }
+        if (gm.isShowingGameMenu)
+        {
+            return Press(gm.gameMenu, "PlayButton") ? 0.8f : 0.3f;
+        }
+        return Shoot(gm);
+    }
+
+    private float LevelCompleteTurn(SceneObject page)
+    {
+        if (Press(page, "OpenChestButton"))
+        {
+            return pressInterval;
+        }
+        if (!Shown(Descendant(page, "NextButton")))
+        {
+            return 0.2f;
+        }
+        // Double coins is an offer too: decided once per screen, then on to what follows.
+        if (!ReferenceEquals(decidedFor, page.GetComponent<LevelComplete>()))
+        {
+            decidedFor = page.GetComponent<LevelComplete>();
+            if (offersSeen++ % 2 == 0 && Press(page, "DoubleCoinsButton"))
+            {
+                return 4f;
+            }
+        }
+        return Press(page, "NextButton") ? pressInterval : 0.2f;
+    }
+
+    private float PreFailTurn(SceneObject page)
+    {
+        var offer = page.GetComponent<PreLFPage>();
+        if (!ReferenceEquals(decidedFor, offer) || offer is { startTimer: false })
+        {
+            decidedFor = offer;
+            if (offersSeen++ % 2 == 0 && Press(page, "ExtraBallsButton"))
+            {
+                return pressInterval;
+            }
+        }
+        return 0.3f;
+    }
+
+    private float ChestRoomTurn(SceneObject room)
+    {
+        var chestRoom = room.GetComponent<ChestRoom>()!;
+        if (Shown(chestRoom.getKeysBtn) && chestRoom.clickIndex >= 3)
+        {
+            if (!ReferenceEquals(decidedFor, chestRoom))
+            {
+                decidedFor = chestRoom;
+                if (offersSeen++ % 2 == 0 && Press(chestRoom.getKeysBtn))
+                {
+                    return 1f;
+                }
+            }
+            return Press(room, "CloseButton") ? pressInterval : 0.3f;
+        }
+        if (chestRoom.clickIndex < 3)
+        {
+            foreach (var t in chestRoom.treasures)
+            {
+                if (t.GetComponent<Treasure>() is { collected: false } && t.ActiveInHierarchy)
+                {
+                    Tap(Descendant(t, "Chest") ?? t);
+                    return 1.2f;
+                }
+            }
+        }
+        // Waiting for the last opening to finish and the offer of more keys.
+        return 0.3f;
+    }
+
+    private float Offer(SceneObject page, string take, string decline)
+    {
+        if (!ReferenceEquals(decidedFor, page.GetComponent<Component>()) || !page.ActiveInHierarchy)
+        {
+            decidedFor = page.GetComponent<Component>();
+            if (offersSeen++ % 2 == 0 && Press(page, take))
+            {
+                return 1.5f;
+            }
+        }
+        return Press(page, decline) ? pressInterval : 0.3f;
+    }
+
+    private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;
+
+    /// <summary>Taps the named button under <paramref name="root"/> when it is on screen.</summary>
+    private static bool Press(SceneObject? root, string name) => root != null && Press(Descendant(root, name));
+
+    private static bool Press(SceneObject? button)
+    {
+        if (!Shown(button) || button!.GetComponent<Button>() is not { Interactable: true })
+        {
+            return false;
+        }
+        Tap(button);
+        return true;
+    }
+
+    private static SceneObject? Descendant(SceneObject root, string name) =>
+        root.SelfAndDescendants().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+
+    private static void Tap(SceneObject target)
+    {
+        if (target.RectTransform is { } rect)
+        {
+            Tap(CanvasToScreen(rect.Position));
+        }
     }
 
     private static void Tap(Vector2 screen)

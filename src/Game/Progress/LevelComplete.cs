@@ -78,6 +78,7 @@ public sealed class LevelComplete : Component
         StaticVariables.currentLevelNumber++;
         AdScript._instance?.RunActions(myPage.levelComplete, StaticVariables.currentLevelNumber);
         StaticVariables.levelsCompleteIndex++;
+        SessionRecord.LevelsWon++;
     }
 
     public void StarsAnim()

@@ -100,6 +100,18 @@ internal static class ChestModels
         return animator;
     }
 
+    /// <summary>A chest of the chest room bounces as its lid flies open, and stays open.</summary>
+    public static void AddRoomChestAnimator(SceneObject chest)
+    {
+        var animator = chest.AddComponent<Animator>();
+        var one = Vector3.One;
+        animator.AddClip("open", new AnimationClip(
+            AnimationChannel.Scale("", Key(0f, one), Key(0.1f, new Vector3(1.18f, 0.84f, 1f)), Key(0.25f, new Vector3(0.92f, 1.14f, 1f)), new AnimationKey(0.45f, one, Ease.EaseOutBack)),
+            AnimationChannel.Rotation("", Key(0f, Vector3.Zero), Key(0.12f, new Vector3(0f, 0f, 7f)), Key(0.26f, new Vector3(0f, 0f, -5f)), Key(0.45f, Vector3.Zero)))
+        { Name = "open", HoldAtEnd = true });
+        animator.Enabled = false;
+    }
+
     /// <summary>The cannon kicks back along its barrel and settles.</summary>
     public static void AddCannonAnimator(SceneObject barrel)
     {

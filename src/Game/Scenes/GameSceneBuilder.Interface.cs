@@ -28,16 +28,8 @@ internal static partial class GameSceneBuilder
         Label(loot.SceneObject, "Text", Centre, new Vector2(35f, 0f), new Vector2(200f, 80f), "+20", 48, Gold, TextAnchor.MiddleCenter, Ink);
         loot.SceneObject.SetActive(false);
         gm.lootCoinsPopup = loot.SceneObject;
-        gm.levelCompletePage = Page(canvas, "LevelCompletePage", "LEVEL COMPLETE");
-        gm.levelFailPage = Page(canvas, "LevelFailPage", "LEVEL FAILED");
-        gm.preLFPage = Page(canvas, "PreLFPage", "OUT OF BALLS");
-        gm.unlockBallPage = Page(canvas, "UnlockBallPage", "NEW BALL");
-        gm.rewardCoinsPage = Page(canvas, "RewardCoinsPage", "FREE COINS");
-        gm.chestRoom = Page(canvas, "ChestRoom", "CHEST ROOM");
-        gm.loadingpage = Page(canvas, "LoadingPage", "LOADING...");
-        LoadingSceneBuilder.AddLoadingGate(gm.loadingpage, GameBuild.GameScene);
-
-
+        var buttons = canvas.AddComponent<ButtonClickEvents>();
+        BuildPages(canvas, gm, buttons);
         var flyingKey = Image(canvas, "Key", Centre, new Vector2(0f, 80f), new Vector2(150f, 150f), Color.White, Pictures.Key);
         flyingKey.SceneObject.SetActive(false);
         gm.key = flyingKey.SceneObject;
@@ -54,6 +46,18 @@ internal static partial class GameSceneBuilder
         burst.Lifetime = 1.2f;
         confetti.SetActive(false);
         gm.setCompleteEffect = confetti;
+        gm.loadingpage = BuildLoadingPage(canvas);
+    }
+
+    /// <summary>The page that covers the play scene while the next scene (or the same level again) loads.</summary>
+    private static SceneObject BuildLoadingPage(SceneObject canvas)
+    {
+        var page = Fill(canvas, "LoadingPage", new Color(0.42f, 0.36f, 0.85f));
+        Label(page, "Title", Centre, new Vector2(0f, 220f), new Vector2(500f, 200f), "TABLETOP\nCANNON", 72, Color.White, TextAnchor.MiddleCenter, new Color(0.15f, 0.1f, 0.35f));
+        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon).RaycastTarget = false;
+        LoadingSceneBuilder.AddLoadingGate(page, GameBuild.GameScene);
+        page.SetActive(false);
+        return page;
     }
 
     private static void BuildPlayArea(SceneObject canvas, GameManager gm)
@@ -181,16 +185,6 @@ internal static partial class GameSceneBuilder
         demo.soundOnSprite = Pictures.SoundOn;
         demo.soundOffSprite = Pictures.SoundOff;
         Button(card.SceneObject, "CloseButton", Bottom, new Vector2(0f, 60f), new Vector2(200f, 70f), "CLOSE", PlayGreen, () => page.SetActive(false), 30);
-        page.SetActive(false);
-        return page;
-    }
-
-    /// <summary>A page the later screens fill in: a dimmed backdrop and a title card.</summary>
-    private static SceneObject Page(SceneObject canvas, string name, string title)
-    {
-        var page = Fill(canvas, name, Shade);
-        var card = Image(page, "Card", Centre, Vector2.Zero, new Vector2(440f, 300f), Color.White, null, 36f);
-        Label(card.SceneObject, "Title", Centre, Vector2.Zero, new Vector2(420f, 90f), title, 48, Ink);
         page.SetActive(false);
         return page;
     }

@@ -68,7 +68,7 @@ internal static partial class GameSceneBuilder
         BuildInterface(gm);
         if (GameBuild.AutoPlay)
         {
-            new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().playButton = gm.gameMenu?.FindChild("Card")?.FindChild("PlayButton");
+            AutoPlayer.EnsureRunning();
         }
     }
 

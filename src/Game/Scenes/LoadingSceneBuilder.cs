@@ -41,6 +41,10 @@ internal static class LoadingSceneBuilder
         ads.privacyPopup = BuildPrivacyNotice(root);
         var reader = root.AddComponent<ZembrixXMLReader>();
         reader.XMLLink = GameBuild.ConfigUrl ?? BundledConfig.Install(Engine.Current.DataDir);
+        if (GameBuild.AutoPlay)
+        {
+            Game.Gameplay.AutoPlayer.EnsureRunning();
+        }
     }
 
     /// <summary>Puts a fill bar, a percentage and the dots on <paramref name="page"/> and the gate that loads <paramref name="sceneName"/>.</summary>

@@ -1,0 +1,10 @@
+namespace Game.Progress;
+
+/// <summary>What this run of the app has achieved so far, for the summary a run prints at exit.</summary>
+public static class SessionRecord
+{
+    /// <summary>Level complete screens opened in this run.</summary>
+    public static int LevelsWon { get; internal set; }
+
+    internal static void ResetProcessState() => LevelsWon = 0;
+}
