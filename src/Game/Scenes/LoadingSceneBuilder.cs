@@ -33,6 +33,7 @@ internal static class LoadingSceneBuilder
         root.AddComponent<PersistAcrossScenes>();
         var ads = root.AddComponent<AdScript>();
         root.AddComponent<FirebaseInit>();
+        root.AddComponent<ShareApp>();
         ads.dummyMenuAd = Pictures.BackWalls[7];
         ads.dummyExitAd = Pictures.BackWalls[4];
         // Drawn in order: the popups cover the loading page, the privacy notice covers everything.
@@ -85,8 +86,8 @@ internal static class LoadingSceneBuilder
         Button(exit.Card, "YesButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), "YES", new Color(0.85f, 0.3f, 0.3f), () => Engine.Current.RequestQuit(), 30);
         Button(exit.Card, "NoButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "NO", PlayGreen, () => exit.Page.SetActive(false), 30);
 
-        ads.ratePopup = TextPopup(root, "RatePopup", "RATE US", "RATE").Page;
-        ads.sharePopup = TextPopup(root, "SharePopup", "SHARE", "SHARE").Page;
+        ads.ratePopup = TextPopup(root, "RatePopup", "RATE US", "RATE", ads.RateApp).Page;
+        ads.sharePopup = TextPopup(root, "SharePopup", "SHARE", "SHARE", ads.Share).Page;
 
         var more = Popup(root, "MoreGamesPopup", "MORE GAMES", new Vector2(460f, 720f));
         ads.moreGamesPopup = more.Page;
@@ -117,11 +118,15 @@ internal static class LoadingSceneBuilder
         return notice.Page;
     }
 
-    private static (SceneObject Page, SceneObject Card) TextPopup(SceneObject root, string name, string title, string action)
+    private static (SceneObject Page, SceneObject Card) TextPopup(SceneObject root, string name, string title, string action, Action? onAction = null)
     {
         var popup = Popup(root, name, title, new Vector2(440f, 420f));
         Label(popup.Card, "Description", Centre, new Vector2(0f, 20f), new Vector2(400f, 150f), "", 28, Ink);
-        Button(popup.Card, "ActionButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), action, PlayGreen, () => popup.Page.SetActive(false), 30);
+        Button(popup.Card, "ActionButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), action, PlayGreen, () =>
+        {
+            onAction?.Invoke();
+            popup.Page.SetActive(false);
+        }, 30);
         Button(popup.Card, "LaterButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "LATER", Grey, () => popup.Page.SetActive(false), 30);
         return popup;
     }
