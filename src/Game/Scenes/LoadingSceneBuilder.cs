@@ -29,6 +29,26 @@ internal static class LoadingSceneBuilder
     {
         _ = scene;
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = Backdrop;
+        var (root, ads) = BuildController();
+        // Drawn in order: the popups cover the loading page, the privacy notice covers everything.
+        ads.loadingPage = BuildLoadingPage(root);
+        BuildPopups(root, ads);
+        ads.privacyPopup = BuildPrivacyNotice(root);
+        AddReader(root, handOverToMenu: true);
+    }
+
+    /// <summary>The ad controller for the ad-setup harness: its popups and the configuration, but no
+    /// loading page, privacy notice or hand-off, each of which would lead on to the menu scene.</summary>
+    public static AdScript BuildHarnessController()
+    {
+        var (root, ads) = BuildController();
+        BuildPopups(root, ads);
+        AddReader(root, handOverToMenu: false);
+        return ads;
+    }
+
+    private static (SceneObject Root, AdScript Ads) BuildController()
+    {
         var root = Canvas("AdController", SortOrder);
         root.AddComponent<PersistAcrossScenes>();
         var ads = root.AddComponent<AdScript>();
@@ -36,12 +56,14 @@ internal static class LoadingSceneBuilder
         root.AddComponent<ShareApp>();
         ads.dummyMenuAd = Pictures.BackWalls[7];
         ads.dummyExitAd = Pictures.BackWalls[4];
-        // Drawn in order: the popups cover the loading page, the privacy notice covers everything.
-        ads.loadingPage = BuildLoadingPage(root);
-        BuildPopups(root, ads);
-        ads.privacyPopup = BuildPrivacyNotice(root);
+        return (root, ads);
+    }
+
+    private static void AddReader(SceneObject root, bool handOverToMenu)
+    {
         var reader = root.AddComponent<ZembrixXMLReader>();
         reader.XMLLink = GameBuild.ConfigUrl ?? BundledConfig.Install(Engine.Current.DataDir);
+        reader.handOverToMenu = handOverToMenu;
     }
 
     /// <summary>Puts a fill bar, a percentage and the dots on <paramref name="page"/> and the gate that loads <paramref name="sceneName"/>.</summary>
