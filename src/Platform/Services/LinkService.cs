@@ -37,7 +37,7 @@ public sealed class LinkService
         return true;
     }
 
-    public static bool IsWebLink(string? url, out Uri link)
+    private static bool IsWebLink(string? url, out Uri link)
     {
         link = null!;
         if (string.IsNullOrWhiteSpace(url)

@@ -7,7 +7,7 @@ public class DesktopLinkOpenerTests
     [Fact]
     public void The_address_is_one_argument_of_the_opener_and_no_shell_reads_it()
     {
-        var link = new Uri("https://example.com/a b?x=1;touch /tmp/x&y='$(id)'");
+        var link = new Uri("https://example.com/a b?x=1;touch x&y='$(id)'");
 
         var start = DesktopLinkOpener.StartInfo(link);
 
