@@ -55,6 +55,7 @@ internal static class GameTestHost
         KeyElement.keyCollected = 0;
         AdScript.ResetProcessState();
         Game.Remote.ZembrixXMLReader.mee = null;
+        Game.Remote.ShareApp._instance = null;
         Platform.Net.Network.Override = null;
         Game.Progress.BallSelectionPage.upgradeRewardedCoins = false;
         Game.Progress.LevelComplete.doubleCoinsReward = false;

@@ -1,18 +1,23 @@
 using Game.Scenes;
 using Platform.Audio;
 using Platform.Hosting;
+using Platform.Services;
 
 namespace Desktop.Hosting;
 
 /// <summary>The engine options every run of the app shares.</summary>
 public static class EngineSetup
 {
-    public static EngineOptions For(string dataDir, IAudioBackend audio, bool consoleLog) => new()
+    /// <param name="links">Opens web links; null in a run without a window.</param>
+    /// <param name="share">Takes shares; null in a run without a window.</param>
+    public static EngineOptions For(string dataDir, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => new()
     {
         BuildList = GameBuild.BuildList,
         RegisterTemplates = GameBuild.RegisterTemplates,
         DataDir = dataDir,
         AudioBackend = audio,
         ConsoleLog = consoleLog,
+        LinkOpener = links,
+        ShareSender = share,
     };
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Desktop.Rendering;
+using Desktop.Services;
 using Desktop.Sound;
 using Game.Scenes;
 using Platform.Audio;
@@ -39,7 +40,8 @@ public static class WindowRun
         FrameRenderer? renderer = null;
         try
         {
-            engine = new Engine(EngineSetup.For(dataDir, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true));
+            engine = new Engine(EngineSetup.For(dataDir, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+                new DesktopLinkOpener(), new ClipboardShareSender()));
             if (audio != null)
             {
                 audio.Log = engine.Log;

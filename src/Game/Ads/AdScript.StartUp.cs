@@ -121,8 +121,4 @@ public sealed partial class AdScript
         MenuAd?.SetActive(true);
         showingMenuAd = true;
     }
-
-    public void ShowRatePopup() => ratePopup?.SetActive(true);
-
-    public void ShowSharePopup() => sharePopup?.SetActive(true);
 }

@@ -87,7 +87,7 @@ public sealed partial class AdScript : Component
         {
             privacyPopup?.SetActive(true);
         }
-        gameLink = "https://play.example.com/store/apps/details?id=" + AppInfo.PackageId;
+        gameLink = StorePage(AppInfo.PackageId);
         loadingPage?.SetActive(true);
         Analytics.Initialize();
     }

@@ -57,6 +57,10 @@ public sealed partial class ZembrixXMLReader : Component
     /// <summary>The stored copy when the app has no data folder (tests, a throwaway run).</summary>
     public string? storedCopy;
 
+    /// <summary>Whether start-up moves on to the menu once the configuration is read; the ad-setup
+    /// harness reads it too but stays in its own scene.</summary>
+    public bool handOverToMenu = true;
+
     protected override void Awake()
     {
         mee = this;
@@ -94,7 +98,10 @@ public sealed partial class ZembrixXMLReader : Component
         {
             Log.Warning("configuration download failed: " + www?.Error);
         }
-        Invoke(CheckForMenuScene, 5f);
+        if (handOverToMenu)
+        {
+            Invoke(CheckForMenuScene, 5f);
+        }
     }
 
     public void CheckForMenuScene()

@@ -9,6 +9,9 @@ public static class GameBuild
     public const string MainMenu = "MainMenu";
     public const string GameScene = "GameScene";
 
+    /// <summary>The development harness of the ad controller; no scene of the game leads to it.</summary>
+    public const string AdSetup = "AdSetup";
+
     /// <summary>Play scenes get the bot that plays by itself (the --autoplay flag).</summary>
     public static bool AutoPlay { get; set; }
 
@@ -23,6 +26,7 @@ public static class GameBuild
         new SceneDefinition(Loading, LoadingSceneBuilder.Build),
         new SceneDefinition(MainMenu, MenuSceneBuilder.Build),
         new SceneDefinition(GameScene, GameSceneBuilder.Build),
+        new SceneDefinition(AdSetup, AdSetupSceneBuilder.Build),
     };
 
     public static void RegisterTemplates(TemplateLibrary templates) => GameSceneBuilder.RegisterBallTemplates(templates);

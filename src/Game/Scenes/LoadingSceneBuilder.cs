@@ -29,22 +29,45 @@ internal static class LoadingSceneBuilder
     {
         _ = scene;
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = Backdrop;
-        var root = Canvas("AdController", SortOrder);
-        root.AddComponent<PersistAcrossScenes>();
-        var ads = root.AddComponent<AdScript>();
-        root.AddComponent<FirebaseInit>();
-        ads.dummyMenuAd = Pictures.BackWalls[7];
-        ads.dummyExitAd = Pictures.BackWalls[4];
+        var (root, ads) = BuildController();
         // Drawn in order: the popups cover the loading page, the privacy notice covers everything.
         ads.loadingPage = BuildLoadingPage(root);
         BuildPopups(root, ads);
         ads.privacyPopup = BuildPrivacyNotice(root);
-        var reader = root.AddComponent<ZembrixXMLReader>();
-        reader.XMLLink = GameBuild.ConfigUrl ?? BundledConfig.Install(Engine.Current.DataDir);
+        AddReader(root, handOverToMenu: true);
         if (GameBuild.AutoPlay)
         {
             Game.Gameplay.AutoPlayer.EnsureRunning();
         }
+    }
+
+    /// <summary>The ad controller for the ad-setup harness: its popups and the configuration, but no
+    /// loading page, privacy notice or hand-off, each of which would lead on to the menu scene.</summary>
+    public static AdScript BuildHarnessController()
+    {
+        var (root, ads) = BuildController();
+        BuildPopups(root, ads);
+        AddReader(root, handOverToMenu: false);
+        return ads;
+    }
+
+    private static (SceneObject Root, AdScript Ads) BuildController()
+    {
+        var root = Canvas("AdController", SortOrder);
+        root.AddComponent<PersistAcrossScenes>();
+        var ads = root.AddComponent<AdScript>();
+        root.AddComponent<FirebaseInit>();
+        root.AddComponent<ShareApp>();
+        ads.dummyMenuAd = Pictures.BackWalls[7];
+        ads.dummyExitAd = Pictures.BackWalls[4];
+        return (root, ads);
+    }
+
+    private static void AddReader(SceneObject root, bool handOverToMenu)
+    {
+        var reader = root.AddComponent<ZembrixXMLReader>();
+        reader.XMLLink = GameBuild.ConfigUrl ?? BundledConfig.Install(Engine.Current.DataDir);
+        reader.handOverToMenu = handOverToMenu;
     }
 
     /// <summary>Puts a fill bar, a percentage and the dots on <paramref name="page"/> and the gate that loads <paramref name="sceneName"/>.</summary>
@@ -89,8 +112,8 @@ internal static class LoadingSceneBuilder
         Button(exit.Card, "YesButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), "YES", new Color(0.85f, 0.3f, 0.3f), () => Engine.Current.RequestQuit(), 30);
         Button(exit.Card, "NoButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "NO", PlayGreen, () => exit.Page.SetActive(false), 30);
 
-        ads.ratePopup = TextPopup(root, "RatePopup", "RATE US", "RATE").Page;
-        ads.sharePopup = TextPopup(root, "SharePopup", "SHARE", "SHARE").Page;
+        ads.ratePopup = TextPopup(root, "RatePopup", "RATE US", "RATE", ads.RateApp).Page;
+        ads.sharePopup = TextPopup(root, "SharePopup", "SHARE", "SHARE", ads.Share).Page;
 
         var more = Popup(root, "MoreGamesPopup", "MORE GAMES", new Vector2(460f, 720f));
         ads.moreGamesPopup = more.Page;
@@ -121,11 +144,15 @@ internal static class LoadingSceneBuilder
         return notice.Page;
     }
 
-    private static (SceneObject Page, SceneObject Card) TextPopup(SceneObject root, string name, string title, string action)
+    private static (SceneObject Page, SceneObject Card) TextPopup(SceneObject root, string name, string title, string action, Action? onAction = null)
     {
         var popup = Popup(root, name, title, new Vector2(440f, 420f));
         Label(popup.Card, "Description", Centre, new Vector2(0f, 20f), new Vector2(400f, 150f), "", 28, Ink);
-        Button(popup.Card, "ActionButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), action, PlayGreen, () => popup.Page.SetActive(false), 30);
+        Button(popup.Card, "ActionButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), action, PlayGreen, () =>
+        {
+            onAction?.Invoke();
+            popup.Page.SetActive(false);
+        }, 30);
         Button(popup.Card, "LaterButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "LATER", Grey, () => popup.Page.SetActive(false), 30);
         return popup;
     }

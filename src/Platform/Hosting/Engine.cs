@@ -40,6 +40,8 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDispatcher(this);
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Links = new Services.LinkService(Log, options.LinkOpener);
+        Share = new Services.ShareService(Log, options.ShareSender);
         options.RegisterTemplates?.Invoke(Templates);
     }
 
@@ -65,6 +67,12 @@ public sealed class Engine : IDisposable
     public ScreenInfo Screen { get; }
     public PointerDispatcher Pointer { get; }
     public Random Random { get; }
+
+    /// <summary>Web links (store pages), http and https only.</summary>
+    public Services.LinkService Links { get; }
+
+    /// <summary>The share sheet.</summary>
+    public Services.ShareService Share { get; }
 
     /// <summary>The physics world, when a scene uses physics; stepped once per fixed step.</summary>
     public IPhysicsWorld? Physics { get; set; }

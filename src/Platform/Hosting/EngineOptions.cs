@@ -1,5 +1,6 @@
 using Platform.Audio;
 using Platform.Scenes;
+using Platform.Services;
 
 namespace Platform.Hosting;
 
@@ -18,6 +19,12 @@ public sealed class EngineOptions
     public bool RethrowComponentErrors { get; init; }
 
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>Opens checked web links on the machine; null opens nothing (headless, tests).</summary>
+    public ILinkOpener? LinkOpener { get; init; }
+
+    /// <summary>Takes shares on the machine; null takes none (headless, tests).</summary>
+    public IShareSender? ShareSender { get; init; }
 
     /// <summary>Logical screen size in pixels; the desktop letterboxes it into the window.</summary>
     public int ScreenWidth { get; init; } = 540;

@@ -47,7 +47,7 @@ public class CommandLineRunTests
     }
 
     [Theory]
-    [InlineData("--scene Nowhere --headless --seconds 1", "Loading, MainMenu, GameScene")]
+    [InlineData("--scene Nowhere --headless --seconds 1", "Loading, MainMenu, GameScene, AdSetup")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--seconds soon", "--seconds needs a number")]
     [InlineData("--ads admob", "--ads: ad setting 'admob' is not name=value")]

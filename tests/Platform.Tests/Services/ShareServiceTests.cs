@@ -1,0 +1,46 @@
+using Platform.Services;
+using Xunit;
+
+namespace Platform.Tests.Services;
+
+public sealed class ShareServiceTests
+{
+    private sealed class RecordingSender(bool takes) : IShareSender
+    {
+        public List<SharedText> Taken { get; } = new();
+
+        public bool Send(string subject, string text)
+        {
+            Taken.Add(new SharedText(subject, text));
+            return takes;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_player_is_told_only_when_the_backend_took_the_share(bool takes, bool toast)
+    {
+        var sender = new RecordingSender(takes);
+        using var host = SandboxHost.Create(share: sender);
+        var share = new SharedText("https://example.com/app", "Try this: https://example.com/app");
+
+        host.Engine.Share.Send(share.Subject, share.Text);
+
+        Assert.Equal(new[] { share }, sender.Taken);
+        Assert.Equal(new[] { share }, host.Engine.Share.Sent);
+        Assert.Equal(toast ? new[] { ShareService.CopiedToast } : Array.Empty<string>(), Toasts.History);
+    }
+
+    [Fact]
+    public void Without_a_backend_a_share_is_only_logged_and_recorded()
+    {
+        using var host = SandboxHost.Create();
+
+        host.Engine.Share.Send("subject", "text");
+
+        Assert.Equal(new[] { new SharedText("subject", "text") }, host.Engine.Share.Sent);
+        Assert.Empty(Toasts.History);
+        Assert.Contains(host.Engine.Log.Lines, l => l.StartsWith("Share: ", StringComparison.Ordinal));
+    }
+}
