@@ -94,25 +94,32 @@ internal static class IconPictures
         return Ink.Over(c, col);
     });
 
+    /// <summary>The heart's outline, shared with its socket so that the two line up.</summary>
+    [MethodImpl(Raster.Hot)]
+    internal static float HeartSdf(Vector2 q) => Sdf.Heart(q / 1.3f) * 1.3f;
+
+    /// <summary>The star's outline, shared with its socket so that the two line up.</summary>
+    [MethodImpl(Raster.Hot)]
+    internal static float StarSdf(Vector2 q) => Sdf.Star(q - new Vector2(0f, 0.06f), 0.84f, 0.48f) - 0.07f;
+
+    /// <summary>How far the dark rim of the heart and the star reaches outside their outlines.</summary>
+    internal const float RimWidth = 0.055f;
+
     public static Texture2D Heart() => Raster.Icon(128, "Heart", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
-        [MethodImpl(Raster.Hot)]
-        static float Sd(Vector2 q) => Sdf.Heart(q / 1.3f) * 1.3f;
         Color c = Ink.Rgb(0xA3123A) with { A = 0f };
-        c = Shape.Shadow(c, Sd(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
-        c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Rgb(0xFF4769), Ink.Rgb(0xA3123A), 0.055f, 0.16f, 0.5f));
-        float d = Sd(p);
+        c = Shape.Shadow(c, HeartSdf(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
+        c = Shape.Paint(c, HeartSdf, p, aa, new ShapeStyle(Ink.Rgb(0xFF4769), Ink.Rgb(0xA3123A), RimWidth, 0.16f, 0.5f));
+        float d = HeartSdf(p);
         c = Shape.Sheen(c, d, Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.4f, -0.3f), 0.75f), new Vector2(0.2f, 0.1f)), aa, 0.75f);
         return Shape.Sheen(c, d, Sdf.Circle(p - new Vector2(-0.17f, -0.5f), 0.055f), aa, 0.7f);
     });
 
     public static Texture2D Star() => Raster.Icon(128, "Star", [MethodImpl(Raster.Hot)] (p, aa) =>
     {
-        [MethodImpl(Raster.Hot)]
-        static float Sd(Vector2 q) => Sdf.Star(q - new Vector2(0f, 0.06f), 0.84f, 0.48f) - 0.07f;
         Color c = Ink.Rgb(0xC9780A) with { A = 0f };
-        c = Shape.Shadow(c, Sd(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
-        c = Shape.Paint(c, Sd, p, aa, new ShapeStyle(Ink.Rgb(0xFFD23F), Ink.Rgb(0xC9780A), 0.055f, 0.17f, 0.55f));
-        return Shape.Sheen(c, Sd(p), Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.2f, -0.3f), 0.5f), new Vector2(0.17f, 0.08f)), aa, 0.6f);
+        c = Shape.Shadow(c, StarSdf(p - new Vector2(0f, 0.07f)), 0.08f, 0.3f);
+        c = Shape.Paint(c, StarSdf, p, aa, new ShapeStyle(Ink.Rgb(0xFFD23F), Ink.Rgb(0xC9780A), RimWidth, 0.17f, 0.55f));
+        return Shape.Sheen(c, StarSdf(p), Sdf.Ellipse(Sdf.Rotate(p - new Vector2(-0.2f, -0.3f), 0.5f), new Vector2(0.17f, 0.08f)), aa, 0.6f);
     });
 }

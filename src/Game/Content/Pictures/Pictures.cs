@@ -11,7 +11,9 @@ public static class Pictures
         IconPictures.Coin, IconPictures.Key, IconPictures.KeySlot, IconPictures.BallIcon, IconPictures.Heart, IconPictures.Star,
         HintPictures.Hand, HintPictures.Ring, HintPictures.Dot, HintPictures.Glow,
         FramePictures.Panel, FramePictures.ButtonFace, ChestPicture.Chest,
-        SoundPictures.MusicOn, SoundPictures.MusicOff, SoundPictures.SoundOn, SoundPictures.SoundOff));
+        SoundPictures.MusicOn, SoundPictures.MusicOff, SoundPictures.SoundOn, SoundPictures.SoundOff,
+        OpenChestPicture.ChestOpen, SlotPictures.StarSlot, SlotPictures.HeartSlot, RewardPictures.Rays, RewardPictures.VideoBadge,
+        ButtonGlyphs.Home, ButtonGlyphs.Retry, ButtonGlyphs.Skip, RibbonPicture.Ribbon, RewardPictures.Sparkle));
 
     private static readonly Lazy<Dictionary<string, Texture2D>> surfaces = new(() => PictureBatch.ByName(
         SurfacePictures.Wood, SurfacePictures.Stone, SurfacePictures.Metal, SurfacePictures.Glass,
@@ -69,6 +71,36 @@ public static class Pictures
     public static Texture2D SoundOn => Icon(nameof(SoundOn));
 
     public static Texture2D SoundOff => Icon(nameof(SoundOff));
+
+    /// <summary>The chest opened, 128x128: body as <see cref="Chest"/>'s, lid thrown back, coins heaped, warm glow.</summary>
+    public static Texture2D ChestOpen => Icon(nameof(ChestOpen));
+
+    /// <summary>Dim purple-grey socket of the star's shape for a star not yet won, 128x128; the star covers it.</summary>
+    public static Texture2D StarSlot => Icon(nameof(StarSlot));
+
+    /// <summary>Dark grey-purple socket of the heart's shape, shown as a heart drains, 128x128.</summary>
+    public static Texture2D HeartSlot => Icon(nameof(HeartSlot));
+
+    /// <summary>White sunburst of fourteen soft rays fading outwards, 256x256, to tint and turn behind prizes.</summary>
+    public static Texture2D Rays => Icon(nameof(Rays));
+
+    /// <summary>White play mark on a magenta-red film badge, for rewards paid by a video, 128x128.</summary>
+    public static Texture2D VideoBadge => Icon(nameof(VideoBadge));
+
+    /// <summary>White house with a soft dark edge, for a round button, 128x128.</summary>
+    public static Texture2D Home => Icon(nameof(Home));
+
+    /// <summary>White clockwise circular arrow, head at the top, for a round button, 128x128.</summary>
+    public static Texture2D Retry => Icon(nameof(Retry));
+
+    /// <summary>White skip-forward mark (two triangles and a bar), for a round button, 128x128.</summary>
+    public static Texture2D Skip => Icon(nameof(Skip));
+
+    /// <summary>Light title banner to be tinted, 512x128: a band for the text and darker folded tails.</summary>
+    public static Texture2D Ribbon => Icon(nameof(Ribbon));
+
+    /// <summary>White four-pointed twinkle with a soft glow, for coin bursts, 64x64.</summary>
+    public static Texture2D Sparkle => Icon(nameof(Sparkle));
 
     /// <summary>Light wooden planks, tileable, 256x256. Surfaces are light and nearly neutral: the
     /// material's colour tints them.</summary>

@@ -37,6 +37,22 @@ internal static class Sdf
         return k1 < 1e-6f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
     }
 
+    /// <summary>Triangle through three corners, in either winding.</summary>
+    [MethodImpl(Raster.Hot)]
+    public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vector2 e0 = b - a, e1 = c - b, e2 = a - c;
+        Vector2 v0 = p - a, v1 = p - b, v2 = p - c;
+        Vector2 q0 = v0 - e0 * Math.Clamp(Vector2.Dot(v0, e0) / Vector2.Dot(e0, e0), 0f, 1f);
+        Vector2 q1 = v1 - e1 * Math.Clamp(Vector2.Dot(v1, e1) / Vector2.Dot(e1, e1), 0f, 1f);
+        Vector2 q2 = v2 - e2 * Math.Clamp(Vector2.Dot(v2, e2) / Vector2.Dot(e2, e2), 0f, 1f);
+        float s = MathF.Sign(e0.X * e2.Y - e0.Y * e2.X);
+        float d = MathF.Min(Vector2.Dot(q0, q0), MathF.Min(Vector2.Dot(q1, q1), Vector2.Dot(q2, q2)));
+        // Inside when the point is on the inner side of all three edges.
+        float side = MathF.Min(s * (v0.X * e0.Y - v0.Y * e0.X), MathF.Min(s * (v1.X * e1.Y - v1.Y * e1.X), s * (v2.X * e2.Y - v2.Y * e2.X)));
+        return -MathF.Sqrt(d) * MathF.Sign(side);
+    }
+
     /// <summary>Five-pointed star, one point up; <paramref name="inner"/> from 0 (spiky) to 1 (pentagon).</summary>
     [MethodImpl(Raster.Hot)]
     public static float Star(Vector2 p, float r, float inner)
