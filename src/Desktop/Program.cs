@@ -81,9 +81,9 @@ public static class Program
         }
         if (options.Headless)
         {
-            Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value));
+            Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value, new ScreenWatch(options.Until, options.UntilSeconds)));
             return 0;
         }
-        return WindowRun.Run(dataDir, startIndex, options.Seconds, options.Screenshot);
+        return WindowRun.Run(dataDir, startIndex, options.Seconds, options.Screenshot, new ScreenWatch(options.Until, options.UntilSeconds));
     }
 }

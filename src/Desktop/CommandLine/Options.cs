@@ -8,7 +8,7 @@ namespace Desktop.CommandLine;
 /// </summary>
 public sealed class Options
 {
-    private static readonly string[] ValueFlags = { "--data-dir", "--scene", "--seconds", "--screenshot", "--config-url", "--ads" };
+    private static readonly string[] ValueFlags = { "--data-dir", "--scene", "--seconds", "--screenshot", "--config-url", "--ads", "--until" };
     private static readonly string[] SwitchFlags = { "--headless", "--autoplay", "--print-profile", "--help" };
 
     public string? DataDir { get; private set; }
@@ -20,9 +20,15 @@ public sealed class Options
     public bool AutoPlay { get; private set; }
     public string? Screenshot { get; private set; }
     public bool PrintProfile { get; private set; }
+
+    /// <summary>The screen to stop at (see <see cref="Game.Scenes.ShownScreen"/>), and how long it is shown first.</summary>
+    public string? Until { get; private set; }
+    public double UntilSeconds { get; private set; } = 1;
     public bool Help { get; private set; }
 
-    public const string Usage =
+    public static string Usage => UsageText.Replace("NAMES", string.Join(", ", Game.Scenes.ShownScreen.Names), StringComparison.Ordinal);
+
+    private const string UsageText =
         """
         Usage: Desktop [options]
 
@@ -35,6 +41,8 @@ public sealed class Options
           --ads LIST         how the sandbox ad networks behave, e.g. admob=fill,pelari=nofill,ironsource=fail
           --autoplay         a bot presses play and fires at the targets by itself
           --screenshot FILE  write a PNG of the last frame before quitting (window only)
+          --until SCREEN[+S] quit once SCREEN has been shown for S seconds of game time (default 1),
+                             e.g. levelcomplete+5; screens: NAMES
           --print-profile    print the stored profile as key=value lines and exit
           --help             show this text
         """;
@@ -123,7 +131,28 @@ public sealed class Options
             case "--screenshot": Screenshot = value; break;
             case "--config-url": ConfigUrl = value; break;
             case "--ads": Ads = value; break;
+            case "--until": ParseUntil(value); break;
             default: Seconds = ParseSeconds(value); break;
+        }
+    }
+
+    private void ParseUntil(string value)
+    {
+        int plus = value.IndexOf('+');
+        string screen = plus < 0 ? value : value[..plus];
+        if (!Game.Scenes.ShownScreen.Names.Contains(screen))
+        {
+            throw new UsageException($"--until needs a screen ({string.Join(", ", Game.Scenes.ShownScreen.Names)}), not '{screen}'");
+        }
+        Until = screen;
+        if (plus >= 0)
+        {
+            string seconds = value[(plus + 1)..];
+            if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0 || s > 3600)
+            {
+                throw new UsageException($"--until needs seconds from 0 to 3600 after the '+', not '{seconds}'");
+            }
+            UntilSeconds = s;
         }
     }
 
@@ -138,7 +167,7 @@ public sealed class Options
 
     private void CheckCombination()
     {
-        if (PrintProfile && (Headless || AutoPlay || Scene != null || Seconds != null || Screenshot != null))
+        if (PrintProfile && (Headless || AutoPlay || Scene != null || Seconds != null || Screenshot != null || Until != null))
         {
             throw new UsageException("--print-profile takes no other option than --data-dir");
         }

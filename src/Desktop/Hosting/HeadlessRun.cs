@@ -10,7 +10,7 @@ public static class HeadlessRun
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until <paramref name="seconds"/> of game time have passed or the game quits; returns the summary line.</summary>
-    public static string Run(string dataDir, int startIndex, double seconds)
+    public static string Run(string dataDir, int startIndex, double seconds, ScreenWatch? until = null)
     {
         var wall = Stopwatch.StartNew();
         // The console stays free for the summary; the log still goes to its file.
@@ -25,6 +25,10 @@ public static class HeadlessRun
             for (long i = 0; i < frames && !host.Engine.QuitRequested; i++)
             {
                 host.Step();
+                if (until != null && until.Reached(host.GameSeconds))
+                {
+                    break;
+                }
             }
             scene = host.ActiveSceneName;
             state = PlayState.For(scene);

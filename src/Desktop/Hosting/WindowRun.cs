@@ -19,7 +19,7 @@ public static class WindowRun
 {
     public const string Title = "Tabletop Cannon";
 
-    public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot)
+    public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot, ScreenWatch? until = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
@@ -52,7 +52,7 @@ public static class WindowRun
             }
             renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log);
             engine.Start(startIndex);
-            return Loop(engine, renderer, seconds, screenshot);
+            return Loop(engine, renderer, seconds, screenshot, until);
         }
         finally
         {
@@ -67,7 +67,7 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Engine engine, FrameRenderer renderer, double? seconds, string? screenshot)
+    private static int Loop(Engine engine, FrameRenderer renderer, double? seconds, string? screenshot, ScreenWatch? until)
     {
         var logical = new Vector2(renderer.Width, renderer.Height);
         var fpsWatch = Stopwatch.StartNew();
@@ -88,7 +88,7 @@ public static class WindowRun
             renderer.Present(box);
             rendered = true;
             fpsFrames++;
-            if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6))
+            if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed)))
             {
                 break;
             }

@@ -24,7 +24,12 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds between presses on screens, so a watcher can follow.</summary>
     public float pressInterval = 0.7f;
 
+    /// <summary>Seconds a new screen is looked at before anything on it is pressed.</summary>
+    public float readTime = 1.2f;
+
     private float nextAction = 0.6f;
+    private string lastScreen = "";
+    private object? settledFor;
 
     /// <summary>Offers met so far; every other one is taken, starting with the first.</summary>
     private int offersSeen;
@@ -46,6 +51,16 @@ public sealed partial class AutoPlayer : Component
         if (Time.UnscaledTime < nextAction || Engine.Current.Input.QueuedCount > 0)
         {
             return;
+        }
+        string screen = ShownScreen.Current();
+        if (screen != lastScreen)
+        {
+            lastScreen = screen;
+            if (screen != "play" && screen != "loading")
+            {
+                nextAction = Time.UnscaledTime + readTime;
+                return;
+            }
         }
         float wait = Popups() ?? Scene();
         if (wait > 0f)
@@ -121,18 +136,26 @@ public sealed partial class AutoPlayer : Component
 
     private float LevelCompleteTurn(SceneObject page)
     {
+        var screen = page.GetComponent<LevelComplete>();
+        bool buttonUp = Shown(Descendant(page, "OpenChestButton")) || Shown(Descendant(page, "NextButton"));
+        if (!buttonUp)
+        {
+            return 0.2f;
+        }
+        if (!ReferenceEquals(settledFor, screen))
+        {
+            // The button comes up with the count-up: let the counter finish before moving on.
+            settledFor = screen;
+            return 1.5f;
+        }
         if (Press(page, "OpenChestButton"))
         {
             return pressInterval;
         }
-        if (!Shown(Descendant(page, "NextButton")))
-        {
-            return 0.2f;
-        }
         // Double coins is an offer too: decided once per screen, then on to what follows.
-        if (!ReferenceEquals(decidedFor, page.GetComponent<LevelComplete>()))
+        if (!ReferenceEquals(decidedFor, screen))
         {
-            decidedFor = page.GetComponent<LevelComplete>();
+            decidedFor = screen;
             if (offersSeen++ % 2 == 0 && Press(page, "DoubleCoinsButton"))
             {
                 return 4f;

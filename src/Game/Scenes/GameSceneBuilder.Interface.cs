@@ -23,7 +23,8 @@ internal static partial class GameSceneBuilder
         var canvas = Canvas("Canvas");
         BuildPlayArea(canvas, gm);
         BuildGameMenu(canvas, gm);
-        var loot = Image(canvas, "LootCoinsPopup", Centre, new Vector2(0f, 130f), new Vector2(300f, 110f), Ink.WithAlpha(0.85f), null, 30f);
+        // Part of the play area, so it goes when the end screens take over.
+        var loot = Image(gm.playArea!, "LootCoinsPopup", Centre, new Vector2(0f, 130f), new Vector2(300f, 110f), Ink.WithAlpha(0.85f), null, 30f);
         Image(loot.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(70f, 70f), Color.White, Pictures.Coin);
         Label(loot.SceneObject, "Text", Centre, new Vector2(35f, 0f), new Vector2(200f, 80f), "+20", 48, Gold, TextAnchor.MiddleCenter, Ink);
         loot.SceneObject.SetActive(false);

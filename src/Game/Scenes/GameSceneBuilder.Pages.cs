@@ -35,16 +35,16 @@ internal static partial class GameSceneBuilder
         screen.totalCoinsText = counter.Text;
         screen.target = counter.Coin;
 
-        Label(page, "Title", Top, new Vector2(0f, -150f), new Vector2(520f, 80f), "LEVEL COMPLETE!", 50, Gold, TextAnchor.MiddleCenter, Ink);
-        screen.levelNumberText = Ribbon(page, Top, new Vector2(0f, -235f), "Level 1", Blue);
-        Rays(page, new Vector2(0f, 170f), 560f, Gold.WithAlpha(0.45f));
+        Label(page, "Title", Top, new Vector2(0f, -140f), new Vector2(520f, 80f), "LEVEL COMPLETE!", 50, Gold, TextAnchor.MiddleCenter, Ink);
+        screen.levelNumberText = Ribbon(page, Top, new Vector2(0f, -222f), "Level 1", Blue);
+        Rays(page, new Vector2(0f, 120f), 560f, Gold.WithAlpha(0.45f));
 
         var slots = new Image[3];
         var lit = new Image[3];
         for (int i = 0; i < 3; i++)
         {
             bool middle = i == 1;
-            var at = new Vector2((i - 1) * 140f, middle ? 190f : 160f);
+            var at = new Vector2((i - 1) * 140f, middle ? 130f : 105f);
             float size = middle ? 150f : 120f;
             slots[i] = Image(page, "GrayStar " + (i + 1), Centre, at, new Vector2(size, size), Color.White, Pictures.StarSlot);
             slots[i].RaycastTarget = false;
@@ -57,19 +57,19 @@ internal static partial class GameSceneBuilder
         screen.yellowStars = lit;
         screen.starsIndex = 3;
 
-        var reward = Image(page, "Reward", Centre, new Vector2(0f, 10f), new Vector2(300f, 110f), Pill, null, 55f);
+        var reward = Image(page, "Reward", Centre, new Vector2(0f, -35f), new Vector2(300f, 110f), Pill, null, 55f);
         reward.RaycastTarget = false;
         Image(reward.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(84f, 84f), Color.White, Pictures.Coin).RaycastTarget = false;
         screen.levelRewardText = Label(reward.SceneObject, "Amount", Centre, new Vector2(40f, 0f), new Vector2(190f, 90f), "+0", 62, Gold, TextAnchor.MiddleCenter, Ink);
 
-        screen.coins = FlyingCoins(page, Centre, new Vector2(-88f, 10f), 8);
+        screen.coins = FlyingCoins(page, Centre, new Vector2(-88f, -35f), 8);
         screen.easetype = Ease.EaseInBack;
         screen.coinEffect = SparkBurst(page, "CoinEffect", TopRight, new Vector2(-175f, -60f));
 
-        VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -160f), "DOUBLE", Magenta, screen.DoubleCoins);
-        screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -290f), new Vector2(320f, 100f), "CONTINUE", Green,
+        VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -175f), "DOUBLE", Magenta, screen.DoubleCoins);
+        screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -300f), new Vector2(320f, 100f), "CONTINUE", Green,
             () => buttons.ButtonClicked("NextButton"), 40).SceneObject;
-        var chest = Button(page, "OpenChestButton", Centre, new Vector2(0f, -290f), new Vector2(340f, 100f), "OPEN CHESTS", Gold, screen.OpenChestRoom, 36);
+        var chest = Button(page, "OpenChestButton", Centre, new Vector2(0f, -300f), new Vector2(340f, 100f), "OPEN CHESTS", Gold, screen.OpenChestRoom, 36);
         Image(chest.SceneObject, "Key", new Vector2(1f, 0.5f), new Vector2(-8f, 30f), new Vector2(70f, 70f), Color.White, Pictures.Key).RaycastTarget = false;
         chest.SceneObject.AddComponent<PopIn>();
         screen.openChestBtn = chest.SceneObject;
@@ -157,39 +157,40 @@ internal static partial class GameSceneBuilder
 
     private static SceneObject BuildChestRoom(SceneObject canvas)
     {
-        var page = Backdrop(canvas, "ChestRoom", new Color(0.2f, 0.11f, 0.36f, 0.97f));
+        var page = Backdrop(canvas, "ChestRoom", new Color(0.2f, 0.11f, 0.36f));
         var room = page.AddComponent<ChestRoom>();
         Rays(page, new Vector2(0f, 60f), 900f, new Color(0.75f, 0.45f, 1f, 0.18f));
-        Ribbon(page, Top, new Vector2(0f, -120f), "CHEST ROOM", Magenta, 460f);
+        Ribbon(page, Top, new Vector2(0f, -115f), "CHEST ROOM", Magenta, 460f);
         room.totalcoinsText = CoinCounter(page, TopRight, new Vector2(-110f, -40f), "0").Text;
 
         room.keys = new SceneObject[3];
         for (int k = 0; k < 3; k++)
         {
-            var slot = Image(page, "KeySlot " + (k + 1), Top, new Vector2((k - 1) * 80f, -225f), new Vector2(72f, 72f), Color.White, Pictures.KeySlot);
+            var slot = Image(page, "KeySlot " + (k + 1), Top, new Vector2((k - 1) * 80f, -215f), new Vector2(72f, 72f), Color.White, Pictures.KeySlot);
             slot.RaycastTarget = false;
             var key = Image(slot.SceneObject, "Key", Centre, Vector2.Zero, new Vector2(70f, 70f), Color.White, Pictures.Key);
             key.RaycastTarget = false;
             room.keys[k] = key.SceneObject;
         }
 
-        var prize = Node(page, "Prize", Top, new Vector2(0f, -310f), new Vector2(260f, 70f));
+        var prize = Node(page, "Prize", Top, new Vector2(0f, -290f), new Vector2(260f, 70f));
         Image(prize, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f), Color.White, Pictures.Coin).RaycastTarget = false;
         room.totalPrizeText = Label(prize, "Amount", Centre, new Vector2(30f, 0f), new Vector2(190f, 70f), "", 50, Gold, TextAnchor.MiddleCenter, Ink);
 
-        var parent = Node(page, "Treasures", Centre, new Vector2(0f, -10f), new Vector2(500f, 440f));
+        var parent = Node(page, "Treasures", Centre, new Vector2(0f, -57f), new Vector2(500f, 440f));
         room.treasuresParent = parent;
         for (int i = 0; i < 6; i++)
         {
-            BuildTreasure(parent, i, new Vector2((i % 3 - 1) * 160f, i < 3 ? 105f : -115f));
+            BuildTreasure(parent, i, new Vector2((i % 3 - 1) * 160f, i < 3 ? 107f : -108f));
         }
 
-        Label(page, "Hint", Bottom, new Vector2(0f, 290f), new Vector2(480f, 50f), "Each key opens one chest", 28, Color.White, TextAnchor.MiddleCenter, Ink);
-        var more = VideoButton(page, "GetKeysButton", Bottom, new Vector2(0f, 200f), "3 MORE KEYS", Magenta, room.Extra3Keys, 360f);
+        // Under the offer of more keys, which covers it once the keys are spent.
+        Label(page, "Hint", Bottom, new Vector2(0f, 160f), new Vector2(340f, 50f), "Each key opens a chest", 26, Color.White, TextAnchor.MiddleCenter, Ink);
+        var more = VideoButton(page, "GetKeysButton", Bottom, new Vector2(0f, 160f), "3 MORE KEYS", Magenta, room.Extra3Keys, 360f);
         more.SceneObject.AddComponent<PopIn>();
         more.SceneObject.SetActive(false);
         room.getKeysBtn = more.SceneObject;
-        Button(page, "CloseButton", Bottom, new Vector2(0f, 85f), new Vector2(240f, 80f), "CLOSE", Green, room.DisableMe, 34);
+        Button(page, "CloseButton", Bottom, new Vector2(0f, 60f), new Vector2(240f, 80f), "CLOSE", Green, room.DisableMe, 34);
         return page;
     }
 

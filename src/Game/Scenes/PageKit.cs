@@ -14,7 +14,7 @@ namespace Game.Scenes;
 internal static class PageKit
 {
     public static readonly Color Ink = new(0.16f, 0.14f, 0.3f);
-    public static readonly Color Shade = new(0.06f, 0.04f, 0.16f, 0.72f);
+    public static readonly Color Shade = new(0.06f, 0.04f, 0.16f, 0.8f);
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color Green = new(0.3f, 0.78f, 0.38f);
     public static readonly Color Magenta = new(0.86f, 0.22f, 0.52f);

@@ -29,7 +29,7 @@ public class CommandLineRunTests
     }
 
     [Fact]
-    public void A_headless_autoplay_run_wins_the_first_level()
+    public void A_headless_autoplay_run_wins_the_first_level_and_plays_on()
     {
         var data = DesktopProcess.TempFolder("desktop-autoplay");
         try
@@ -38,7 +38,11 @@ public class CommandLineRunTests
 
             Assert.True(result.ExitCode == 0, result.ToString());
             var line = Assert.Single(result.StdoutLines);
-            Assert.Contains("state=levelcomplete level=0 won=true", line);
+            // The bot presses on through the complete screen into the next level.
+            var won = System.Text.RegularExpressions.Regex.Match(line, @"levels_won=(\d+) coins=(\d+)");
+            Assert.True(won.Success, line);
+            Assert.True(int.Parse(won.Groups[1].Value) >= 1, line);
+            Assert.True(int.Parse(won.Groups[2].Value) >= 20, line);
         }
         finally
         {

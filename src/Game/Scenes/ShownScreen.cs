@@ -1,0 +1,59 @@
+using Game.Ads;
+using Game.Gameplay;
+using Platform.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The name of the screen a player is looking at: the topmost page of the active scene,
+/// or a popup of the ad controller over it. For run summaries, the --until flag and the bot.</summary>
+public static class ShownScreen
+{
+    public static readonly IReadOnlyList<string> Names = new[]
+    {
+        "privacy", "menuad", "popup", "loading", "menu", "adsetup", "gamemenu", "play",
+        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom",
+    };
+
+    public static string Current()
+    {
+        if (AdScript._instance is { } ads)
+        {
+            if (Shown(ads.privacyPopup))
+            {
+                return "privacy";
+            }
+            if (Shown(ads.MenuAd))
+            {
+                return "menuad";
+            }
+            if (Shown(ads.ratePopup) || Shown(ads.sharePopup) || Shown(ads.freeGiftPopUp) || Shown(ads.moreGamesPopup) || Shown(ads.internalAdPopup) || Shown(ads.exitPopUp))
+            {
+                return "popup";
+            }
+            if (Shown(ads.loadingPage))
+            {
+                return "loading";
+            }
+        }
+        string scene = SceneManager.ActiveScene.Name;
+        if (scene == GameBuild.MainMenu)
+        {
+            return "menu";
+        }
+        if (GameManager.Instance is not { } gm || scene != GameBuild.GameScene)
+        {
+            return scene == GameBuild.Loading ? "loading" : "adsetup";
+        }
+        return Shown(gm.loadingpage) ? "loading"
+            : Shown(gm.chestRoom) ? "chestroom"
+            : Shown(gm.levelCompletePage) ? "levelcomplete"
+            : Shown(gm.unlockBallPage) ? "unlock"
+            : Shown(gm.rewardCoinsPage) ? "freecoins"
+            : Shown(gm.levelFailPage) ? "levelfail"
+            : Shown(gm.preLFPage) ? "prefail"
+            : gm.isShowingGameMenu ? "gamemenu"
+            : "play";
+    }
+
+    private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;
+}
