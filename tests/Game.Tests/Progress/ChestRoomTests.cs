@@ -37,27 +37,31 @@ public sealed class ChestRoomTests : IDisposable
         Assert.All(room.keys, k => Assert.True(k.ActiveSelf));
         Assert.False(room.getKeysBtn!.ActiveSelf);
 
+        // The bottom row lies over the double-coins button of the screen behind: it must not be reached.
+        int[] order = { 4, 0, 5 };
         int paid = 0;
         for (int i = 0; i < 3; i++)
         {
-            int prize = Label(chests[i]);
+            var chest = chests[order[i]];
+            int prize = Label(chest);
             Assert.InRange(prize, 50, 199);
-            PressDown(host, chests[i].SceneObject);
+            PressDown(host, chest.SceneObject);
             host.Step();
             paid += prize;
             Assert.Equal(before + paid, Disk("totalCoins"));
             // The third opening spends the stored keys the moment it pays.
             Assert.Equal(i < 2 ? 3 : 0, Disk("keyCollected"));
-            Assert.Equal(Label(chests[i]).ToString(CultureInfo.InvariantCulture), room.totalPrizeText!.Value);
+            Assert.Equal(prize.ToString(CultureInfo.InvariantCulture), room.totalPrizeText!.Value);
+            Assert.False(LevelComplete.doubleCoinsReward);
         }
         // All three were pressed before the first key icon went.
         Assert.All(room.keys, k => Assert.True(k.ActiveSelf));
 
-        PressDown(host, chests[3].SceneObject);
+        PressDown(host, chests[1].SceneObject);
         Assert.Empty(EffectsStarted());
         host.Advance(2f);
 
-        Assert.False(chests[3].collected);
+        Assert.False(chests[1].collected);
         Assert.Equal(3, chests.Count(c => c.collected));
         Assert.Equal(before + paid, Disk("totalCoins"));
         Assert.Equal(0, Disk("keyCollected"));
