@@ -47,6 +47,18 @@ public class OptionsTests
     }
 
     [Theory]
+    [InlineData("levelcomplete", "levelcomplete", 1.0)]
+    [InlineData("chestroom+0", "chestroom", 0.0)]
+    [InlineData("levelfail+2.5", "levelfail", 2.5)]
+    public void Until_names_a_screen_and_how_long_it_is_shown(string value, string screen, double seconds)
+    {
+        var o = Options.Parse(new[] { "--until", value });
+
+        Assert.Equal(screen, o.Until);
+        Assert.Equal(seconds, o.UntilSeconds);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_wins_over_anything_else(string flag)
@@ -82,6 +94,11 @@ public class OptionsTests
     [InlineData("--headless=yes --seconds 1", "--headless takes no value")]
     [InlineData("--scene A --scene B", "--scene is given twice")]
     [InlineData("--print-profile --headless --seconds 1", "--print-profile takes no other option")]
+    [InlineData("--until shop", "--until needs a screen (privacy, menuad,")]
+    [InlineData("--until levelcomplete+", "--until needs seconds from 0 to 3600 after the '+', not ''")]
+    [InlineData("--until levelcomplete+NaN", "not 'NaN'")]
+    [InlineData("--until levelcomplete+-1", "not '-1'")]
+    [InlineData("--print-profile --until menu", "--print-profile takes no other option")]
     public void Bad_command_lines_give_a_one_line_reason(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => Options.Parse(line.Split(' ')));
@@ -93,7 +110,7 @@ public class OptionsTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--screenshot", "--print-profile", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--screenshot", "--until", "--print-profile", "--help" })
         {
             Assert.Contains(flag, Options.Usage);
         }

@@ -74,6 +74,13 @@ public sealed class PngImage
         return new PngImage(width, height, channels, Unfilter(inflated.ToArray(), width, height, channels));
     }
 
+    /// <summary>The red, green and blue of one pixel, counted from the top left.</summary>
+    public (int R, int G, int B) Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * Channels;
+        return Channels >= 3 ? (Pixels[i], Pixels[i + 1], Pixels[i + 2]) : (Pixels[i], Pixels[i], Pixels[i]);
+    }
+
     /// <summary>How many different pixel values the picture has.</summary>
     public int DistinctColors()
     {

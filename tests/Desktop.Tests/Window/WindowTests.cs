@@ -1,15 +1,15 @@
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// The real window under a virtual X display: the bot plays the first level for a few seconds and
-/// the program's own screenshot must show a drawn frame of the logical size.
+/// The real window under a virtual X display: the bot wins the first level and the program's own
+/// screenshot, taken once the complete screen has settled, must show that screen.
 /// </summary>
 public class WindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     [SkippableFact]
-    public void The_bot_plays_in_a_window_and_the_screenshot_shows_a_frame()
+    public void The_bot_wins_in_a_window_and_the_screenshot_shows_the_complete_screen()
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run");
         if (xvfb == null)
@@ -23,7 +23,7 @@ public class WindowTests
         try
         {
             var result = DesktopProcess.Run(
-                new[] { "--scene", "GameScene", "--autoplay", "--seconds", "6", "--data-dir", data, "--screenshot", shot },
+                new[] { "--scene", "GameScene", "--autoplay", "--until", "levelcomplete+5", "--seconds", "150", "--data-dir", data, "--screenshot", shot },
                 Timeout,
                 new[] { xvfb!, "-a", "-s", "-screen 0 1080x1920x24" });
 
@@ -32,6 +32,11 @@ public class WindowTests
             var png = PngImage.Read(shot);
             Assert.Equal((540, 960), (png.Width, png.Height));
             Assert.True(png.DistinctColors() >= 16, $"the screenshot looks blank: {png.DistinctColors()} colours");
+            // The stars lit in gold and the green continue button below the coins.
+            var star = png.Pixel(270, 350);
+            Assert.True(star.R > 200 && star.G > 160 && star.B < 120, $"no gold star where the middle star sits: {star}");
+            var next = png.Pixel(128, 780);
+            Assert.True(next.G > 150 && next.G > next.R + 40 && next.G > next.B + 40, $"no continue button: {next}");
             var log = Path.Combine(data, "logs", "game.log");
             Assert.True(File.Exists(log), "the engine log was not written to the data folder");
             Assert.Contains(File.ReadLines(log), l => l.EndsWith(" shoot", StringComparison.Ordinal));
