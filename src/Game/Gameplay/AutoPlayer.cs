@@ -80,13 +80,20 @@ public sealed partial class AutoPlayer : Component
         {
             return 1f;
         }
+        // Popups can be up together (an internal ad over the share popup after a won level); only
+        // the one drawn last takes the pointer, so that is the one to close first.
+        (SceneObject Popup, string Button)? top = null;
         foreach (var (popup, button) in new[] { (ads.MenuAd, "CloseButton"), (ads.ratePopup, "LaterButton"), (ads.sharePopup, "LaterButton"),
             (ads.freeGiftPopUp, "LaterButton"), (ads.moreGamesPopup, "CloseButton"), (ads.internalAdPopup, "CloseButton"), (ads.exitPopUp, "NoButton") })
         {
-            if (Shown(popup))
+            if (Shown(popup) && (top == null || popup!.SiblingIndex > top.Value.Popup.SiblingIndex))
             {
-                return Press(popup!, button) ? pressInterval : 0.2f;
+                top = (popup!, button);
             }
+        }
+        if (top is { } shown)
+        {
+            return Press(shown.Popup, shown.Button) ? pressInterval : 0.2f;
         }
         return Shown(ads.loadingPage) ? 0.3f : null;
     }

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Game.Ads;
+using Game.Gameplay;
+using Game.Progress;
+using Game.Scenes;
+
+namespace Game.Tests.Scenarios;
+
+/// <summary>Adds up, frame by frame, the coins the screens told the player they were given.</summary>
+internal sealed class CreditWatch
+{
+    private readonly HashSet<LevelComplete> screens = new();
+    private readonly Dictionary<Treasure, bool> chests = new();
+    private int toastsRead;
+    private int lastBalance;
+
+    public int Total { get; private set; }
+    public int Screens => screens.Count;
+    public int ChestsOpened { get; private set; }
+    public bool ChestRoomSeen { get; private set; }
+
+    /// <summary>The first frame the balance went down, if it ever did (nothing in this session spends coins).</summary>
+    public string? Drop { get; private set; }
+
+    public void Observe()
+    {
+        int balance = StaticVariables.totalCoins;
+        if (balance < lastBalance && Drop == null)
+        {
+            Drop = $"balance fell from {lastBalance} to {balance} on '{ShownScreen.Current()}'";
+        }
+        lastBalance = balance;
+        if (GameManager.Instance is not { } gm)
+        {
+            return;
+        }
+        if (LevelComplete.Instance is { } screen && gm.levelCompletePage!.ActiveInHierarchy && screens.Add(screen))
+        {
+            Total += Shown(screen);
+        }
+        if (AdScript._instance is { } ads)
+        {
+            for (; toastsRead < ads.toastsShown.Count; toastsRead++)
+            {
+                Total += ads.toastsShown[toastsRead] switch
+                {
+                    "Rewards added successfully." => Shown(LevelComplete.Instance!),
+                    "Coins added Successfully." => WatchVideoRewardPage.RewardCoins,
+                    _ => 0,
+                };
+            }
+        }
+        if (ChestRoom.instance is { } room && gm.chestRoom!.ActiveInHierarchy)
+        {
+            ChestRoomSeen = true;
+            foreach (var treasure in room.treasures.Select(t => t.GetComponent<Treasure>()!))
+            {
+                bool wasOpen = chests.GetValueOrDefault(treasure);
+                if (treasure.collected && !wasOpen)
+                {
+                    ChestsOpened++;
+                    Total += int.Parse(treasure.priceText!.Value, CultureInfo.InvariantCulture);
+                }
+                chests[treasure] = treasure.collected;
+            }
+        }
+    }
+
+    /// <summary>The level's coins as its complete screen shows them ("+N").</summary>
+    private static int Shown(LevelComplete screen) =>
+        int.Parse(screen.levelRewardText!.Value.TrimStart('+'), CultureInfo.InvariantCulture);
+}
