@@ -58,6 +58,7 @@ internal static class GameTestHost
         Game.Remote.ShareApp._instance = null;
         Platform.Net.Network.Override = null;
         Game.Progress.BallSelectionPage.upgradeRewardedCoins = false;
+        Game.Progress.BallSelectionPage.instance = null;
         Game.Progress.LevelComplete.doubleCoinsReward = false;
         Game.Progress.LevelFail.skipLevelReward = false;
         Game.Progress.ChestRoom.extraThreeKeysReward = false;

@@ -42,10 +42,11 @@ public sealed class BallUnlockPage : Component
             return null;
         }
         int q = p;
-        if (IsOwned(prices, sequence[p]))
+        // Owned skins are passed over, so a video never pays for a ball the player has; the
+        // picture shown is the skin paid for.
+        while (IsOwned(prices, sequence[q]))
         {
-            // An owned skin is passed over once; the picture shown next is the skin paid for.
-            q = p + 1;
+            q++;
             if (q >= sequence.Length)
             {
                 return null;

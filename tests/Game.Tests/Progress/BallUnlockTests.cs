@@ -12,7 +12,7 @@ using static Game.Tests.Progress.ScreenDriver;
 
 namespace Game.Tests.Progress;
 
-/// <summary>The ball unlock page (Part 2.5): one skin of the sequence 5, 6, 13, 16, 17, 21, 24, 25
+/// <summary>The ball unlock page: one skin of the sequence 5, 6, 13, 16, 17, 21, 24, 25
 /// per visit, for a video; the stored position moves on with every visit.</summary>
 public sealed class BallUnlockTests : IDisposable
 {
@@ -72,7 +72,7 @@ public sealed class BallUnlockTests : IDisposable
         { 3, "5,6,13", 16, 4 }, // owned skins elsewhere in the sequence change nothing
         { 6, "24", 25, 8 },
         { 7, "", 25, 8 },       // the last entry
-        { 0, "5,6", 6, 2 },     // the pass-over happens once per visit (Part 2.5, step 4)
+        { 0, "5,6", 13, 3 },    // every owned skin in a row is passed over
     };
 
     [Theory]
@@ -99,6 +99,7 @@ public sealed class BallUnlockTests : IDisposable
     [InlineData(30, "")]
     [InlineData(7, "25")]         // passing skin 25 would go past the sequence
     [InlineData(7, "5,6,13,16,17,21,24,25")]
+    [InlineData(0, "5,6,13,16,17,21,24,25")] // every skin of the sequence owned
     public void With_nothing_left_to_offer_the_page_goes_straight_on_to_the_next_level(int position, string owned)
     {
         using var host = OpenUnlock(position, owned, dir.Path);

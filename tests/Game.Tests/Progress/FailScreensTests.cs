@@ -10,7 +10,7 @@ using static Game.Tests.Progress.ScreenDriver;
 
 namespace Game.Tests.Progress;
 
-/// <summary>A lost level (Part 2.3): the draining heart that offers three more balls, then the fail
+/// <summary>A lost level: the draining heart that offers three more balls, then the fail
 /// screen with its balance, retry, skip for a video and home.</summary>
 public sealed class FailScreensTests : IDisposable
 {
@@ -50,7 +50,7 @@ public sealed class FailScreensTests : IDisposable
         Gameplay.PlayDriver.TapAt(host, FirstElement());
         Assert.Equal(0, set.totalBalls);
 
-        // The controller's own 5 s last-ball countdown comes first (Part 1.1), then the heart.
+        // The controller's own 5 s last-ball countdown comes first, then the heart.
         Assert.True(host.RunUntil(() => Active(Gm.preLFPage), 5.5f));
         var page = PreLFPage.instance!;
         double opened = host.GameSeconds;

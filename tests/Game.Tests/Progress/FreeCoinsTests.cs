@@ -9,7 +9,7 @@ using static Game.Tests.Progress.ScreenDriver;
 
 namespace Game.Tests.Progress;
 
-/// <summary>The free coins page (Part 2.6): 250 coins for a video, then on to the next level.</summary>
+/// <summary>The free coins page: 250 coins for a video, then on to the next level.</summary>
 public sealed class FreeCoinsTests : IDisposable
 {
     private readonly TempDataDir dir = new();
