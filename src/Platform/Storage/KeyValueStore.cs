@@ -11,9 +11,9 @@ namespace Platform.Storage;
 /// </summary>
 /// <remarks>
 /// A key holds one value: writing an int over a string (or the reverse) replaces it, and reading
-/// a key as the other kind yields the caller's default. Opening never throws: a file that cannot
-/// be opened or read leaves the store in memory only, with the file left as it is. A failing
-/// flush is logged once and retried later, with the values kept in memory.
+/// a key as the other kind yields the caller's default. Opening never throws: an unreadable file
+/// is set aside and the store starts empty; if no file can be made, it lives in memory only.
+/// A failing flush is logged and retried later, with the values kept in memory.
 /// </remarks>
 public sealed class KeyValueStore : IDisposable
 {
@@ -44,25 +44,56 @@ public sealed class KeyValueStore : IDisposable
     public int Count => values.Count;
 
     /// <summary>Opens the store file at <paramref name="path"/>, creating it when absent. Never throws.</summary>
-    /// <remarks>
-    /// A file that cannot be opened, or that is damaged or not a store of this app, leaves the
-    /// store in memory for this run with one warning. The file is never moved, emptied or
-    /// replaced: it may hold the player's coins, skins and keys, and a later run (a newer app,
-    /// the folder back in order) may read it again.
-    /// </remarks>
     public static KeyValueStore Open(string path, Logger log)
     {
         string full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception ex)
+        {
+            log.Error($"Profile store folder for {full} cannot be created ({ex.Message}); progress is kept in memory only.");
+            return new KeyValueStore(null, null, log);
+        }
+
         var store = new KeyValueStore(full, null, log);
-        Exception? failure = store.TryAttach();
+        Exception? failure = store.TryAttach(load: true);
         if (failure == null)
         {
             return store;
         }
-        log.Warning(IsUnreadable(failure)
-            ? $"Profile {full} cannot be read ({failure.Message}); it is left untouched (move it away to start a new profile). Playing on an in-memory profile: progress will not be kept."
-            : $"Profile {full} cannot be opened ({failure.Message}); playing on an in-memory profile: progress will not be kept.");
-        return new KeyValueStore(null, null, log);
+        if (IsTransient(failure))
+        {
+            log.Error($"Profile store {full} is not usable now ({failure.Message}); progress is kept in memory only.");
+            return new KeyValueStore(null, null, log);
+        }
+
+        string? aside;
+        try
+        {
+            aside = StoreSetAside.Move(full);
+        }
+        catch (Exception ex)
+        {
+            log.Error($"Profile store {full} cannot be read ({failure.Message}) nor set aside ({ex.Message}); progress is kept in memory only.");
+            return new KeyValueStore(null, null, log);
+        }
+        if (aside == null)
+        {
+            log.Error($"Profile store {full} cannot be created ({failure.Message}); progress is kept in memory only.");
+            return new KeyValueStore(null, null, log);
+        }
+        log.Error($"Profile store {full} cannot be read ({failure.Message}); set it aside as {aside} and starting an empty profile.");
+
+        store = new KeyValueStore(full, null, log);
+        failure = store.TryAttach(load: false);
+        if (failure != null)
+        {
+            log.Error($"Profile store {full} cannot be created ({failure.Message}); progress is kept in memory only.");
+            return new KeyValueStore(null, null, log);
+        }
+        return store;
     }
 
     /// <summary>A store that never touches the disk.</summary>
@@ -164,7 +195,7 @@ public sealed class KeyValueStore : IDisposable
             erasePending = false;
             if (failedFlushes > 0)
             {
-                log?.Info($"Profile {path} is written again after {failedFlushes} failed attempt(s).");
+                log?.Info($"Profile store {path} is written again after {failedFlushes} failed attempt(s).");
             }
             failedFlushes = 0;
             retryDelay = 0;
@@ -174,7 +205,7 @@ public sealed class KeyValueStore : IDisposable
             // The game goes on with the values in memory; a later flush writes them.
             if (failedFlushes == 0)
             {
-                log?.Warning($"Profile {path} cannot be written ({ex.Message}); keeping the values in memory and retrying.");
+                log?.Error($"Profile store {path} cannot be written ({ex.Message}); keeping the values in memory and retrying.");
             }
             failedFlushes++;
             retryDelay = Math.Min(Math.Max(1, retryDelay * 2), MaxRetryDelayFlushes);
@@ -187,8 +218,7 @@ public sealed class KeyValueStore : IDisposable
     {
         if (file != null)
         {
-            // Nothing is lost: memory holds every entry. Should the new file fail, the flush warns.
-            log?.Info($"Profile {path} has disappeared; writing all entries to a new file.");
+            log?.Warning($"Profile store {path} has disappeared; writing all entries to a new file.");
             file.Dispose();
             file = null;
         }
@@ -197,17 +227,19 @@ public sealed class KeyValueStore : IDisposable
         dirty.UnionWith(values.Keys);
     }
 
-    private Exception? TryAttach()
+    private Exception? TryAttach(bool load)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (Directory.Exists(path))
             {
-                throw new IOException("a folder is in the way");
+                throw new InvalidDataException("a folder is in the way");
             }
             file = StoreFile.Open(path!);
-            file.Load(values, text => log?.Warning($"Profile store {path}: {text}."));
+            if (load)
+            {
+                file.Load(values, text => log?.Warning($"Profile store {path}: {text}."));
+            }
             return null;
         }
         catch (Exception ex)
@@ -219,7 +251,7 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    /// <summary>The file is there but is not a sound store of this app (damaged, foreign, newer).</summary>
-    private static bool IsUnreadable(Exception ex) =>
-        ex is InvalidDataException or SqliteException { SqliteErrorCode: 11 or 26 }; // corrupt, not a database
+    /// <summary>Failures that say nothing about the file itself: leave it where it is.</summary>
+    private static bool IsTransient(Exception ex) =>
+        ex is SqliteException { SqliteErrorCode: 5 or 6 or 7 or 13 }; // busy, locked, no memory, disk full
 }

@@ -59,7 +59,7 @@ internal sealed class StoreFile : IDisposable
         try
         {
             db.Open();
-            // Check before changing anything, so a file that is not ours is left untouched.
+            // Check before changing anything, so a file that is not ours is set aside untouched.
             string check = Scalar(db, "PRAGMA quick_check")?.ToString() ?? "";
             if (check != "ok")
             {
@@ -88,7 +88,7 @@ internal sealed class StoreFile : IDisposable
 
     /// <summary>
     /// Rejects a non-empty file that is not an SQLite database before SQLite sees it: SQLite would
-    /// take it for an empty database and delete its -wal file, which must stay with it untouched.
+    /// take it for an empty database and delete its -wal file, which belongs with it when set aside.
     /// </summary>
     private static void CheckHeader(string path)
     {

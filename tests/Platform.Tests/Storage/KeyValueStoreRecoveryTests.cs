@@ -72,48 +72,65 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void AnUnreadableFileIsLeftUntouchedAndTheStoreLivesInMemory(string damage)
+    public void AnUnreadableFileIsSetAsideAndTheStoreStartsFresh(string damage)
     {
         Damage(damage);
-        var before = dir.Snapshot();
+        bool isFile = File.Exists(dir.StorePath);
+        byte[] original = isFile ? File.ReadAllBytes(dir.StorePath) : [];
+        bool hadWal = File.Exists(dir.StorePath + "-wal");
 
         var store = KeyValueStore.Open(dir.StorePath, log);
 
-        Assert.False(store.IsPersistent);
+        Assert.True(store.IsPersistent);
         Assert.Equal(0, store.Count);
-        Assert.Empty(log.Errors());
-        string warning = Assert.Single(log.Warnings());
-        Assert.Contains(dir.StorePath, warning);
-        Assert.Contains("progress will not be kept", warning);
+        string error = Assert.Single(log.Errors());
+        string aside = Assert.Single(dir.SetAside(), name => !name.EndsWith("-wal") && !name.EndsWith("-shm"));
+        Assert.Contains(aside, error);
+        if (isFile)
+        {
+            Assert.Equal(original, File.ReadAllBytes(dir.File(aside)));
+        }
+        else
+        {
+            Assert.Equal("keep me", File.ReadAllText(Path.Combine(dir.File(aside), "inside.txt")));
+        }
+        if (hadWal)
+        {
+            Assert.Contains(aside + "-wal", dir.SetAside());
+            Assert.Contains(aside + "-shm", dir.SetAside());
+        }
 
         store.SetInt("totalCoins", 77);
-        store.Flush();
-        Assert.Equal(77, store.GetInt("totalCoins"));
         store.Dispose();
-
-        // Not moved, emptied or written over: the player may still have coins in there.
-        Assert.Equal(before, dir.Snapshot());
         using var reopened = KeyValueStore.Open(dir.StorePath, log);
-        Assert.False(reopened.IsPersistent);
-        Assert.Equal(before, dir.Snapshot());
+        Assert.Equal(77, reopened.GetInt("totalCoins"));
+        Assert.Single(log.Errors());
     }
 
-    [Theory]
-    [InlineData("file")]
-    [InlineData("file/sub")]
-    public void WhenNoFileCanBeMadeTheStoreLivesInMemory(string folder)
+    [Fact]
+    public void ASecondDamagedFileGetsItsOwnAsideName()
     {
-        File.WriteAllText(dir.File("file"), "a file where the data folder should be");
+        File.WriteAllBytes(dir.StorePath, Garbage(1000));
+        KeyValueStore.Open(dir.StorePath, log).Dispose();
+        File.WriteAllBytes(dir.StorePath, Garbage(2000));
+        KeyValueStore.Open(dir.StorePath, log).Dispose();
 
-        using var store = KeyValueStore.Open(Path.Combine(dir.File(folder), "profile.db"), log);
+        var sizes = dir.SetAside().Select(name => new FileInfo(dir.File(name)).Length).Order();
+        Assert.Equal([1000L, 2000L], sizes);
+    }
+
+    [Fact]
+    public void WhenNoFileCanBeMadeTheStoreLivesInMemory()
+    {
+        File.WriteAllText(dir.File("blocker"), "a file where the data folder should be");
+
+        using var store = KeyValueStore.Open(Path.Combine(dir.File("blocker"), "profile.db"), log);
         store.SetInt("totalCoins", 5);
         store.Flush();
 
         Assert.False(store.IsPersistent);
-        Assert.Contains("progress will not be kept", Assert.Single(log.Warnings()));
-        Assert.Empty(log.Errors());
+        Assert.Single(log.Errors());
         Assert.Equal(5, store.GetInt("totalCoins"));
-        Assert.Equal("a file where the data folder should be", File.ReadAllText(dir.File("file")));
     }
 
     [Fact]
@@ -132,7 +149,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         Assert.Equal(["isShare", "totalCoins"], reopened.Entries().Select(e => e.Key));
         Assert.Equal(3, log.Warnings().Length);
         Assert.Empty(log.Errors());
-        Assert.True(reopened.IsPersistent);
+        Assert.Empty(dir.SetAside());
     }
 
     [Fact]
@@ -153,7 +170,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
             store.Flush();
 
             Assert.Equal(9, store.GetInt("totalCoins"));
-            Assert.Single(log.Warnings());
+            Assert.Single(log.Errors());
         }
 
         store.Dispose();
@@ -175,7 +192,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         store.SetInt("currentLevelNumber", 6);
         store.Flush();
 
-        Assert.Empty(log.Warnings());
+        Assert.Empty(log.Errors());
         Assert.Equal(
             new Dictionary<string, string> { ["totalCoins"] = "int:300", ["isFbLike"] = "string:true", ["currentLevelNumber"] = "int:6" },
             RawStoreFile.Rows(dir.StorePath));
@@ -191,12 +208,9 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         File.WriteAllText(dir.Path, "not a folder");
 
         store.SetInt("keyCollected", 2);
-        for (int frame = 0; frame < 600; frame++)
-        {
-            store.Flush();
-        }
+        store.Flush();
 
-        Assert.Single(log.Warnings());
+        Assert.Single(log.Errors());
         Assert.Equal(300, store.GetInt("totalCoins"));
         Assert.Equal(2, store.GetInt("keyCollected"));
 

@@ -15,17 +15,9 @@ public sealed class TempDirectory : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>Every entry under the folder with its bytes (files) or "<dir>", by relative path, to see that nothing was touched.</summary>
-    public SortedDictionary<string, string> Snapshot()
-    {
-        var entries = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (string entry in Directory.GetFileSystemEntries(Path, "*", SearchOption.AllDirectories))
-        {
-            string name = System.IO.Path.GetRelativePath(Path, entry);
-            entries[name] = Directory.Exists(entry) ? "<dir>" : Convert.ToHexString(System.IO.File.ReadAllBytes(entry));
-        }
-        return entries;
-    }
+    /// <summary>Names of the set-aside copies of the store file.</summary>
+    public string[] SetAside() =>
+        Directory.GetFileSystemEntries(Path, "profile.db.corrupt-*").Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()
     {
