@@ -1,15 +1,15 @@
 namespace Desktop.Tests.Window;
 
-/// <summary>A headless run on a data folder that takes no writes plays on in memory and says so on stderr.</summary>
+/// <summary>A headless run on a data folder that takes no writes plays on and says on stderr what becomes of the profile.</summary>
 public class UnusableDataFolderRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     [Theory]
-    [InlineData("a regular file")]
-    [InlineData("a folder under a regular file")]
-    [InlineData("a folder whose files are blocked")]
-    public void A_headless_run_exits_0_with_its_summary_and_warns_that_progress_is_not_kept(string kind)
+    [InlineData("a regular file", "progress will not be kept")]
+    [InlineData("a folder under a regular file", "progress will not be kept")]
+    [InlineData("a folder whose files are blocked", "set it aside")]
+    public void A_headless_run_exits_0_with_its_summary_and_says_what_becomes_of_the_profile(string kind, string said)
     {
         var root = DesktopProcess.TempFolder("desktop-unusable");
         try
@@ -27,7 +27,7 @@ public class UnusableDataFolderRunTests
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.StartsWith("scene=", Assert.Single(result.StdoutLines));
-            Assert.Contains("progress will not be kept", result.Stderr);
+            Assert.Contains(said, result.Stderr);
             Assert.Equal("the player's own file", File.ReadAllText(file));
         }
         finally

@@ -88,13 +88,11 @@ public sealed class EngineDataFolderTests : IDisposable
             Assert.Equal(30, Prefs.GetInt("totalCoins"));
         }
 
+        // A folder in the profile's place is set aside whole, and a new profile takes its place.
+        Assert.Equal("int:30", RawStoreFile.Rows(dir.StorePath)["totalCoins"]);
         if (name == "profile.db")
         {
-            Assert.Empty(Directory.GetFileSystemEntries(path));
-        }
-        else
-        {
-            Assert.Equal("int:30", RawStoreFile.Rows(dir.StorePath)["totalCoins"]);
+            Assert.Single(dir.SetAside(), aside => Directory.Exists(dir.File(aside)));
         }
         if (name != "analytics.log")
         {
