@@ -1,12 +1,18 @@
+using Platform.Storage;
+
 namespace Platform.Diagnostics;
 
 /// <summary>
 /// The platform log: lines at info, warning and error level to the console (when asked) and to
 /// a log file in the data folder. The last lines are kept in memory so tests can read them.
 /// </summary>
+/// <remarks>
+/// The log never throws: a log file that cannot be written is reported once and dropped. From
+/// then on warnings and errors go to stderr even with the console off, so they are not lost.
+/// </remarks>
 public sealed class Logger : IDisposable
 {
-    private readonly StreamWriter? file;
+    private readonly AppendOnlyTextFile? file;
     private readonly bool console;
     private readonly List<LogEntry> recent = new();
     private readonly int keep;
@@ -17,14 +23,17 @@ public sealed class Logger : IDisposable
         this.keep = keep;
         if (logFilePath != null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(logFilePath))!);
-            file = new StreamWriter(new FileStream(logFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = false };
+            file = new AppendOnlyTextFile(logFilePath, "Log file", Warning);
+            file.Create();
         }
     }
 
     public IReadOnlyList<LogEntry> Entries => recent;
 
     public IEnumerable<string> Lines => recent.Select(e => e.Text);
+
+    /// <summary>True when a log file was asked for and it cannot be written.</summary>
+    public bool FileFailed => file is { Failed: true };
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -45,15 +54,15 @@ public sealed class Logger : IDisposable
         {
             (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
         }
-        file?.WriteLine(line);
+        else if (level != LogLevel.Info && FileFailed)
+        {
+            Console.Error.WriteLine(line);
+        }
+        file?.Append(line);
     }
 
     /// <summary>Called once a frame so a crash loses at most one frame of log.</summary>
     public void Flush() => file?.Flush();
 
-    public void Dispose()
-    {
-        file?.Flush();
-        file?.Dispose();
-    }
+    public void Dispose() => file?.Flush();
 }

@@ -26,6 +26,13 @@ public sealed class Engine : IDisposable
         current = this;
         DataDir = options.DataDir;
         Log = new Logger(DataDir != null ? Path.Combine(DataDir, "logs", "game.log") : null, options.ConsoleLog);
+        if (DataDir != null && WritableFolder.Problem(DataDir) is string problem)
+        {
+            // Run as if no folder had been given: every writer of the data folder keeps to memory
+            // then, and the player's files, if any are there, stay as they are.
+            Log.Warning($"Data folder {Path.GetFullPath(DataDir)} cannot be written ({problem}); playing on an in-memory profile: progress will not be kept.");
+            DataDir = null;
+        }
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
         Sequences = new SequenceRunner(Clock, ReportError);
@@ -51,6 +58,7 @@ public sealed class Engine : IDisposable
     public static bool HasCurrent => current != null;
 
     public EngineOptions Options { get; }
+    /// <summary>The data folder (profile, logs, downloads); null when none was given or it cannot be written.</summary>
     public string? DataDir { get; }
     public Logger Log { get; }
     public Clock Clock { get; }

@@ -1,11 +1,13 @@
 using Platform.Diagnostics;
 using Platform.Hosting;
+using Platform.Storage;
 
 namespace Platform.Services;
 
 /// <summary>
 /// Progression events, one line each ("Start My_Menu1"), appended to "analytics.log" in the app's
-/// data folder (kept in memory without one) and written to the log.
+/// data folder (kept in memory without one) and written to the log. A file that cannot be
+/// written is reported once; the events of the run stay in memory.
 /// </summary>
 public static class Analytics
 {
@@ -33,13 +35,14 @@ public static class Analytics
     public static void ProgressionEvent(ProgressionStatus status, string first, string? second)
     {
         string line = status + " " + first + (second != null ? " " + second : "");
-        AdSandbox.S.Analytics.Lines.Add(line);
+        var state = AdSandbox.S.Analytics;
+        state.Lines.Add(line);
         Log.Info("progression " + line);
-        var dir = Engine.Current.DataDir;
-        if (dir != null)
+        if (Engine.Current.DataDir is string dir)
         {
-            Directory.CreateDirectory(dir);
-            File.AppendAllText(Path.Combine(dir, FileName), line + Environment.NewLine);
+            state.File ??= new AppendOnlyTextFile(Path.Combine(dir, FileName), "Analytics file", Log.Warning);
+            state.File.Append(line);
+            state.File.Flush();
         }
     }
 

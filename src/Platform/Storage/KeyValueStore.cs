@@ -218,7 +218,8 @@ public sealed class KeyValueStore : IDisposable
     {
         if (file != null)
         {
-            log?.Warning($"Profile store {path} has disappeared; writing all entries to a new file.");
+            // Nothing is lost: memory holds every entry, and a failing new file warns at its flush.
+            log?.Info($"Profile store {path} has disappeared; writing all entries to a new file.");
             file.Dispose();
             file = null;
         }
