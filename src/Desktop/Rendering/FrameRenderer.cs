@@ -72,17 +72,26 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Writes the last rendered frame as an opaque PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string path)
+    public unsafe bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        // GL textures are stored bottom row first.
+        var frame = new Platform.Rendering.Texture2D(image.Width, image.Height, "screenshot");
+        // GL textures are stored bottom row first; the engine's pictures top row first.
         Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        bool ok = Raylib.ExportImage(image, full);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        new ReadOnlySpan<byte>(image.Data, frame.Pixels.Length).CopyTo(frame.Pixels);
         Raylib.UnloadImage(image);
-        return ok && File.Exists(full);
+        try
+        {
+            File.WriteAllBytes(full, Platform.Rendering.PictureEncoder.EncodeOpaquePng(frame));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void Dispose()

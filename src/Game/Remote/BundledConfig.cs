@@ -1,5 +1,4 @@
 using Game.Content.Pictures;
-using Platform.Net;
 using Platform.Rendering;
 
 namespace Game.Remote;
@@ -45,7 +44,7 @@ public static class BundledConfig
             string path = Path.Combine(folder, file);
             if (!File.Exists(path))
             {
-                WriteAtomically(path, PngEncoder.Encode(picture()));
+                WriteAtomically(path, PictureEncoder.EncodePng(picture()));
             }
         }
         string baseUrl = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri.TrimEnd('/');

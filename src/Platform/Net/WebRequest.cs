@@ -124,7 +124,7 @@ public sealed class WebRequest
             resultBytes = bytes;
             if (Kind == WebRequestKind.Picture)
             {
-                resultTexture = PngDecoder.TryDecode(bytes, Path.GetFileNameWithoutExtension(source.Name));
+                resultTexture = PictureDecoder.TryDecode(bytes, Path.GetFileNameWithoutExtension(source.Name), out resultError);
             }
         }
         catch (Exception ex)

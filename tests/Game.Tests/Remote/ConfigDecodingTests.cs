@@ -1,5 +1,6 @@
 using Game.Ads;
 using Game.Progress;
+using Platform.Rendering;
 
 namespace Game.Tests.Remote;
 
@@ -122,12 +123,20 @@ public sealed class ConfigDecodingTests : IDisposable
         app.ServePictures();
         app.Server.Serve("/exit.png", "<html>504 gateway</html>");
         app.Server.Serve("/icon1.png", "gone", status: 404);
+        app.Server.Serve("/more2.png", PictureEncoder.EncodePng(new Texture2D(2049, 1)));
         var earlier = StartupDriver.Picture(9);
         app.Start(() => app.Ads.ExitAdImage!.Sprite = earlier);
         app.SettlePictures();
         Assert.Same(earlier, app.Ads.ExitAdImage!.Sprite);
         Assert.Null(app.Reader.moreGamesIcon1Sprite);
+        Assert.Null(app.Ads.MoreGamesImg2!.Sprite);
         Assert.NotNull(app.Ads.MenuAdImage!.Sprite);
+        Assert.NotNull(app.Ads.MoreGamesImg1!.Sprite);
         Assert.NotNull(app.Reader.moreGamescon2Sprite);
+        var log = app.Host.Engine.Log.Lines.ToList();
+        Assert.Contains("picture download failed: " + app.Server.Url("/exit.png") + " not a PNG or JPEG picture", log);
+        Assert.Contains("picture download failed: " + app.Server.Url("/more2.png") + " the picture is 2049x1, larger than the 2048x2048 allowed", log);
+        // The start-up goes on as planned: the menu picture came, so the menu opens 6 s after the download.
+        Assert.Equal(6.0, app.MenuOpensAfter(), 1);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class StartupDriver : IDisposable
     {
         for (int i = 0; i < PictureNames.Length; i++)
         {
-            Server.Serve("/" + PictureNames[i] + ".png", PngEncoder.Encode(Picture(i)));
+            Server.Serve("/" + PictureNames[i] + ".png", PictureEncoder.EncodePng(Picture(i)));
         }
     }
 

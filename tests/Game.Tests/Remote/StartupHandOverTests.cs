@@ -1,5 +1,6 @@
 using Game.Ads;
 using Platform.Net;
+using Platform.Rendering;
 
 namespace Game.Tests.Remote;
 
@@ -30,18 +31,25 @@ public sealed class StartupHandOverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void MenuAdFollowsTheMenuSceneWithTheDownloadedPictureOrThePlaceholder(bool imageArrives)
+    [InlineData("arrives")]
+    [InlineData("missing")]
+    [InlineData("too large")]
+    public void MenuAdFollowsTheMenuSceneWithTheDownloadedPictureOrThePlaceholder(string menuPicture)
     {
+        bool imageArrives = menuPicture == "arrives";
         app.Server.Serve("/config.xml", ConfigFixture.Text(ConfigFixture.Full(app.Server.BaseUrl)));
         app.ServePictures();
-        if (!imageArrives)
+        if (menuPicture == "missing")
         {
             app.Server.Serve("/menu.png", "missing", status: 404);
         }
+        else if (menuPicture == "too large")
+        {
+            app.Server.Serve("/menu.png", PictureEncoder.EncodePng(new Texture2D(4096, 4)));
+        }
         app.Start();
-        app.MenuOpensAfter();
+        // A refused picture is a failed download: the full wait, then the placeholder.
+        Assert.Equal(imageArrives ? 6.0 : 14.0, app.MenuOpensAfter(), 1);
         app.Host.Advance(1.1f);
         Assert.False(app.Ads.showingMenuAd);
         app.Host.Advance(0.2f);

@@ -4,6 +4,7 @@ using Platform.Hosting;
 using Platform.Net;
 using Platform.Rendering;
 using Platform.Tests.Core;
+using Platform.Tests.Rendering;
 
 namespace Platform.Tests.Net;
 
@@ -49,18 +50,25 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
-    public void PictureIsDecodedAndNonPictureGivesNoTexture()
+    public void PictureIsDecodedAndAnythingElseEndsWithTheReason()
     {
         var picture = new Texture2D(3, 2).Paint((u, v) => new Color(u, v, 0.5f));
-        server.Serve("/a.png", PngEncoder.Encode(picture));
+        server.Serve("/a.png", PictureEncoder.EncodePng(picture));
         server.Serve("/b.png", "<html>oops</html>");
+        server.Serve("/huge.png", TestPictures.SolidPng(4096, 4096));
         var good = WebRequest.GetPicture(server.Url("/a.png"));
         var bad = WebRequest.GetPicture(server.Url("/b.png"));
+        var huge = WebRequest.GetPicture(server.Url("/huge.png"));
         Finish(good);
         Finish(bad);
-        Assert.Equal(picture.Pixels, good.Texture!.Pixels);
-        Assert.True(string.IsNullOrEmpty(bad.Error));
+        Finish(huge);
+        Assert.True(string.IsNullOrEmpty(good.Error), good.Error);
+        Assert.Equal("a", good.Texture!.Name);
+        Assert.Equal(picture.Pixels, good.Texture.Pixels);
+        Assert.Equal("not a PNG or JPEG picture", bad.Error);
         Assert.Null(bad.Texture);
+        Assert.Equal("the picture is 4096x4096, larger than the 2048x2048 allowed", huge.Error);
+        Assert.Null(huge.Texture);
     }
 
     [Fact]
@@ -80,10 +88,22 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void PictureLimitIsLargerThanTextLimit()
     {
-        server.Serve("/two-mib", new byte[2 << 20]);
-        var picture = Finish(WebRequest.GetPicture(server.Url("/two-mib")));
-        Assert.True(string.IsNullOrEmpty(picture.Error));
-        Assert.Null(picture.Texture);
+        // Noise barely compresses: the file is larger than any text download may be.
+        var noisy = new Texture2D(640, 640);
+        uint x = 2463534242u;
+        for (int i = 0; i < noisy.Pixels.Length; i++)
+        {
+            x ^= x << 13;
+            x ^= x >> 17;
+            x ^= x << 5;
+            noisy.Pixels[i] = (byte)x;
+        }
+        var png = PictureEncoder.EncodePng(noisy);
+        Assert.True(png.Length > NetSettings.MaxTextBytes, png.Length + " bytes");
+        server.Serve("/noise.png", png);
+        var picture = Finish(WebRequest.GetPicture(server.Url("/noise.png")));
+        Assert.True(string.IsNullOrEmpty(picture.Error), picture.Error);
+        Assert.Equal(noisy.Pixels, picture.Texture!.Pixels);
     }
 
     [Theory]
