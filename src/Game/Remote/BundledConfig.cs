@@ -45,20 +45,13 @@ public static class BundledConfig
             string path = Path.Combine(folder, file);
             if (!File.Exists(path))
             {
-                WriteAtomically(path, PngEncoder.Encode(picture()));
+                AtomicFile.Write(path, PngEncoder.Encode(picture()));
             }
         }
         string baseUrl = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri.TrimEnd('/');
         string configPath = Path.Combine(folder, FileName);
-        WriteAtomically(configPath, System.Text.Encoding.UTF8.GetBytes(ShippedText().Replace("{base}", baseUrl)));
+        // Two runs may share the folder: each sees the file whole.
+        AtomicFile.Write(configPath, System.Text.Encoding.UTF8.GetBytes(ShippedText().Replace("{base}", baseUrl)));
         return new Uri(configPath).AbsoluteUri;
-    }
-
-    // A reader never sees half a file, even when two runs share the folder.
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
     }
 }
