@@ -24,7 +24,19 @@ internal sealed class ConfigElements
 
     public int Integer(string element, string attribute) => ToInt(Text(element, attribute), attribute);
 
-    public float Decimal(string element, string attribute) => ToFloat(Text(element, attribute), attribute);
+    // The level-end interstitial follows its screen by a second or two; one held back for more than
+    // a minute would land long after that screen, and a wait below zero means nothing.
+    public const float MaxDelaySeconds = 60f;
+
+    /// <summary>A wait in seconds, from 0 to <see cref="MaxDelaySeconds"/>.</summary>
+    public float Delay(string element, string attribute)
+    {
+        string text = Text(element, attribute);
+        float seconds = ToFloat(text, attribute);
+        return seconds is >= 0f and <= MaxDelaySeconds
+            ? seconds
+            : throw new ConfigFormatException(attribute + ": '" + text + "' is not a delay from 0 to " + MaxDelaySeconds + " seconds");
+    }
 
     /// <summary>Numbers joined by "_"; every piece must convert, an empty one included.</summary>
     public static float[] FloatList(string text, string what) => text.Split('_').Select(p => ToFloat(p, what)).ToArray();
@@ -36,8 +48,9 @@ internal sealed class ConfigElements
             ? v
             : throw new ConfigFormatException(what + ": '" + text + "' is not an integer");
 
+    // "NaN", "Infinity" and numbers too large for a float (read as infinity) are not numbers here.
     private static float ToFloat(string text, string what) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
             : throw new ConfigFormatException(what + ": '" + text + "' is not a number");
 }

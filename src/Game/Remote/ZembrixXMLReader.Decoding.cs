@@ -23,8 +23,8 @@ public sealed partial class ZembrixXMLReader
         {
             ads.AdtoAdDelay = adDelay;
         }
-        LC_delay = xml.Decimal("AdId_Details", "LC_Delay");
-        LF_Delay = xml.Decimal("AdId_Details", "LF_Delay");
+        LC_delay = xml.Delay("AdId_Details", "LC_Delay");
+        LF_Delay = xml.Delay("AdId_Details", "LF_Delay");
         moreGamesIconsActive = xml.Integer("AdId_Details", "MoreGameIconsActive");
         internalAdsActive = xml.Integer("AdId_Details", "internalAdsActive");
         InternalAdsShowFromXML = xml.Integer("AdId_Details", "InternalAdsShowFromXML");
