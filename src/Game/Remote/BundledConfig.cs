@@ -32,13 +32,16 @@ public static class BundledConfig
         return reader.ReadToEnd();
     }
 
+    /// <summary>Where <see cref="Install"/> puts the configuration and its pictures.</summary>
+    public static string Folder(string? dataDir) => dataDir != null
+        ? Path.Combine(dataDir, FolderName)
+        : Path.Combine(Path.GetTempPath(), "tabletop-cannon-" + FolderName + "-" + Environment.ProcessId);
+
     /// <summary>Writes the configuration and its pictures under <paramref name="dataDir"/> (a
     /// temporary folder when there is none) and returns the configuration's file:// address.</summary>
     public static string Install(string? dataDir)
     {
-        string folder = dataDir != null
-            ? Path.Combine(dataDir, FolderName)
-            : Path.Combine(Path.GetTempPath(), "tabletop-cannon-" + FolderName + "-" + Environment.ProcessId);
+        string folder = Folder(dataDir);
         Directory.CreateDirectory(folder);
         foreach (var (file, picture) in PictureFiles)
         {

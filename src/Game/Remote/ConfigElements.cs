@@ -10,8 +10,13 @@ internal sealed class ConfigElements
     public const string Root = "ZembrixGames";
 
     private readonly XmlDocument doc;
+    private readonly ConfigAddresses addresses;
 
-    public ConfigElements(XmlDocument doc) => this.doc = doc;
+    public ConfigElements(XmlDocument doc, ConfigAddresses addresses)
+    {
+        this.doc = doc;
+        this.addresses = addresses;
+    }
 
     public string Text(string element, string attribute)
     {
@@ -21,6 +26,12 @@ internal sealed class ConfigElements
             ?? throw new ConfigFormatException("no attribute " + attribute + " on " + element);
         return value.Value;
     }
+
+    /// <summary>The address of a picture to fetch; one the configuration may not name throws.</summary>
+    public string Picture(string element, string attribute) => addresses.Picture(Text(element, attribute), attribute);
+
+    /// <summary>An address to open when the player taps; only web links pass.</summary>
+    public string Link(string element, string attribute) => addresses.Link(Text(element, attribute), attribute);
 
     public int Integer(string element, string attribute) => ToInt(Text(element, attribute), attribute);
 

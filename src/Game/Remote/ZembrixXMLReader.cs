@@ -181,7 +181,7 @@ public sealed partial class ZembrixXMLReader : Component
         }
         try
         {
-            DecodeInOrder(new ConfigElements(doc));
+            DecodeInOrder(new ConfigElements(doc, ConfigAddresses.For(XMLLink, BundledConfig.Folder(Engine.Current.DataDir))));
         }
         catch (ConfigFormatException ex)
         {
