@@ -26,7 +26,7 @@ public class ConfigBenchmarks
     public int DecodeConfiguration()
     {
         var doc = SafeXml.Load(text) ?? throw new InvalidOperationException("the bundled configuration does not parse");
-        var xml = new ConfigElements(doc);
+        var xml = new ConfigElements(doc, ConfigAddresses.WebOnly);
         int length = 0;
         foreach (var (element, attribute) in values)
         {

@@ -31,33 +31,29 @@ public static class BundledConfig
         return reader.ReadToEnd();
     }
 
+    /// <summary>Where <see cref="Install"/> puts the configuration and its pictures.</summary>
+    public static string Folder(string? dataDir) => dataDir != null
+        ? Path.Combine(dataDir, FolderName)
+        : Path.Combine(Path.GetTempPath(), "tabletop-cannon-" + FolderName + "-" + Environment.ProcessId);
+
     /// <summary>Writes the configuration and its pictures under <paramref name="dataDir"/> (a
     /// temporary folder when there is none) and returns the configuration's file:// address.</summary>
     public static string Install(string? dataDir)
     {
-        string folder = dataDir != null
-            ? Path.Combine(dataDir, FolderName)
-            : Path.Combine(Path.GetTempPath(), "tabletop-cannon-" + FolderName + "-" + Environment.ProcessId);
+        string folder = Folder(dataDir);
         Directory.CreateDirectory(folder);
         foreach (var (file, picture) in PictureFiles)
         {
             string path = Path.Combine(folder, file);
             if (!File.Exists(path))
             {
-                WriteAtomically(path, PictureEncoder.EncodePng(picture()));
+                AtomicFile.Write(path, PictureEncoder.EncodePng(picture()));
             }
         }
         string baseUrl = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri.TrimEnd('/');
         string configPath = Path.Combine(folder, FileName);
-        WriteAtomically(configPath, System.Text.Encoding.UTF8.GetBytes(ShippedText().Replace("{base}", baseUrl)));
+        // Two runs may share the folder: each sees the file whole.
+        AtomicFile.Write(configPath, System.Text.Encoding.UTF8.GetBytes(ShippedText().Replace("{base}", baseUrl)));
         return new Uri(configPath).AbsoluteUri;
-    }
-
-    // A reader never sees half a file, even when two runs share the folder.
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
     }
 }

@@ -10,8 +10,13 @@ internal sealed class ConfigElements
     public const string Root = "ZembrixGames";
 
     private readonly XmlDocument doc;
+    private readonly ConfigAddresses addresses;
 
-    public ConfigElements(XmlDocument doc) => this.doc = doc;
+    public ConfigElements(XmlDocument doc, ConfigAddresses addresses)
+    {
+        this.doc = doc;
+        this.addresses = addresses;
+    }
 
     public string Text(string element, string attribute)
     {
@@ -22,9 +27,27 @@ internal sealed class ConfigElements
         return value.Value;
     }
 
+    /// <summary>The address of a picture to fetch; one the configuration may not name throws.</summary>
+    public string Picture(string element, string attribute) => addresses.Picture(Text(element, attribute), attribute);
+
+    /// <summary>An address to open when the player taps; only web links pass.</summary>
+    public string Link(string element, string attribute) => addresses.Link(Text(element, attribute), attribute);
+
     public int Integer(string element, string attribute) => ToInt(Text(element, attribute), attribute);
 
-    public float Decimal(string element, string attribute) => ToFloat(Text(element, attribute), attribute);
+    // The level-end interstitial follows its screen by a second or two; one held back for more than
+    // a minute would land long after that screen, and a wait below zero means nothing.
+    public const float MaxDelaySeconds = 60f;
+
+    /// <summary>A wait in seconds, from 0 to <see cref="MaxDelaySeconds"/>.</summary>
+    public float Delay(string element, string attribute)
+    {
+        string text = Text(element, attribute);
+        float seconds = ToFloat(text, attribute);
+        return seconds is >= 0f and <= MaxDelaySeconds
+            ? seconds
+            : throw new ConfigFormatException(attribute + ": '" + text + "' is not a delay from 0 to " + MaxDelaySeconds + " seconds");
+    }
 
     /// <summary>Numbers joined by "_"; every piece must convert, an empty one included.</summary>
     public static float[] FloatList(string text, string what) => text.Split('_').Select(p => ToFloat(p, what)).ToArray();
@@ -36,8 +59,9 @@ internal sealed class ConfigElements
             ? v
             : throw new ConfigFormatException(what + ": '" + text + "' is not an integer");
 
+    // "NaN", "Infinity" and numbers too large for a float (read as infinity) are not numbers here.
     private static float ToFloat(string text, string what) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
             : throw new ConfigFormatException(what + ": '" + text + "' is not a number");
 }

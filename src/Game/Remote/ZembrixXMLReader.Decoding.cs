@@ -8,12 +8,12 @@ public sealed partial class ZembrixXMLReader
 {
     private void DecodeInOrder(ConfigElements xml)
     {
-        MenuAdImageUrl = xml.Text("MenuAd", "MenuAdImageurl");
-        MenuAdImageLink = xml.Text("MenuAd", "MenuAdImgLink");
+        MenuAdImageUrl = xml.Picture("MenuAd", "MenuAdImageurl");
+        MenuAdImageLink = xml.Link("MenuAd", "MenuAdImgLink");
         StartCoroutine(downLoadMenuAdImg(MenuAdImageUrl));
 
-        ExitAdImageUrl = xml.Text("ExitAd", "ExitAdImgUrl");
-        ExitAdImageLink = xml.Text("ExitAd", "ExitAdImgLink");
+        ExitAdImageUrl = xml.Picture("ExitAd", "ExitAdImgUrl");
+        ExitAdImageLink = xml.Link("ExitAd", "ExitAdImgLink");
         StartCoroutine(downLoadExitAdImg(ExitAdImageUrl));
 
         MenuAdActive = xml.Integer("AdId_Details", "MenuAdActive");
@@ -23,8 +23,8 @@ public sealed partial class ZembrixXMLReader
         {
             ads.AdtoAdDelay = adDelay;
         }
-        LC_delay = xml.Decimal("AdId_Details", "LC_Delay");
-        LF_Delay = xml.Decimal("AdId_Details", "LF_Delay");
+        LC_delay = xml.Delay("AdId_Details", "LC_Delay");
+        LF_Delay = xml.Delay("AdId_Details", "LF_Delay");
         moreGamesIconsActive = xml.Integer("AdId_Details", "MoreGameIconsActive");
         internalAdsActive = xml.Integer("AdId_Details", "internalAdsActive");
         InternalAdsShowFromXML = xml.Integer("AdId_Details", "InternalAdsShowFromXML");
@@ -51,19 +51,19 @@ public sealed partial class ZembrixXMLReader
 
         showAdFromIndex = xml.Text("ShowAdFrom", "showAdFromIndex");
 
-        MoreGamesImgUrl1 = xml.Text("MoreGames", "MoreGamesImageUrl1");
-        MoreGamesImgUrl2 = xml.Text("MoreGames", "MoreGamesImageUrl2");
-        MoreGamesImgLink1 = xml.Text("MoreGames", "MoreGamesImageLink1");
-        MoreGamesImgLink2 = xml.Text("MoreGames", "MoreGamesImageLink2");
+        MoreGamesImgUrl1 = xml.Picture("MoreGames", "MoreGamesImageUrl1");
+        MoreGamesImgUrl2 = xml.Picture("MoreGames", "MoreGamesImageUrl2");
+        MoreGamesImgLink1 = xml.Link("MoreGames", "MoreGamesImageLink1");
+        MoreGamesImgLink2 = xml.Link("MoreGames", "MoreGamesImageLink2");
         StartCoroutine(downLoad_MoreGames1_Img(MoreGamesImgUrl1));
         StartCoroutine(downLoad_MoreGames2_Img(MoreGamesImgUrl2));
 
-        moreGamesIconUrl_1 = xml.Text("MoreGamesIcon_1", "MoreGamesIcon_1_Url");
-        moreGamesIconLink_1 = xml.Text("MoreGamesIcon_1", "MoreGamesIcon_1_Link");
+        moreGamesIconUrl_1 = xml.Picture("MoreGamesIcon_1", "MoreGamesIcon_1_Url");
+        moreGamesIconLink_1 = xml.Link("MoreGamesIcon_1", "MoreGamesIcon_1_Link");
         StartCoroutine(download_MoreGamesIcon_1(moreGamesIconUrl_1));
 
-        moreGamesIconUrl_2 = xml.Text("MoreGamesIcon_2", "MoreGamesIcon_2_Url");
-        moreGamesIconLink_2 = xml.Text("MoreGamesIcon_2", "MoreGamesIcon_2_Link");
+        moreGamesIconUrl_2 = xml.Picture("MoreGamesIcon_2", "MoreGamesIcon_2_Url");
+        moreGamesIconLink_2 = xml.Link("MoreGamesIcon_2", "MoreGamesIcon_2_Link");
         StartCoroutine(download_MoreGamesIcon_2(moreGamesIconUrl_2));
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Xml;
 using Game.Ads;
 using Platform.Diagnostics;
@@ -92,7 +93,9 @@ public sealed partial class ZembrixXMLReader : Component
         if (www is { IsDone: true } request && string.IsNullOrEmpty(request.Error))
         {
             Store(request.Text);
-            Decode(ReadStored());
+            // Decoded from what was downloaded: the copy is a record, and a copy that could not be
+            // written must not keep the values from being taken.
+            Decode(request.Text);
         }
         else
         {
@@ -149,20 +152,24 @@ public sealed partial class ZembrixXMLReader : Component
         return false;
     }
 
-    private string StoredPath => Path.Combine(Engine.Current.DataDir!, gameXmlName);
-
     private void Store(string text)
     {
-        if (Engine.Current.DataDir == null)
+        string? dataDir = Engine.Current.DataDir;
+        if (dataDir == null)
         {
             storedCopy = text;
             return;
         }
-        Directory.CreateDirectory(Engine.Current.DataDir);
-        File.WriteAllText(StoredPath, text);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            AtomicFile.Write(Path.Combine(dataDir, gameXmlName), Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("could not store the configuration copy " + gameXmlName + ": " + ex.Message);
+        }
     }
-
-    private string ReadStored() => Engine.Current.DataDir == null ? storedCopy ?? "" : File.ReadAllText(StoredPath);
 
     private void Decode(string text)
     {
@@ -174,7 +181,7 @@ public sealed partial class ZembrixXMLReader : Component
         }
         try
         {
-            DecodeInOrder(new ConfigElements(doc));
+            DecodeInOrder(new ConfigElements(doc, ConfigAddresses.For(XMLLink, BundledConfig.Folder(Engine.Current.DataDir))));
         }
         catch (ConfigFormatException ex)
         {

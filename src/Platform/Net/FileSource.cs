@@ -5,13 +5,29 @@ internal sealed class FileSource(string path) : WebSource
 {
     public override string Name => path;
 
-    public override async Task<byte[]> ReadAsync(int limit, CancellationToken cancel)
+    // Opening or reading a pipe or a device can block inside the system, where no cancellation
+    // reaches: the read gets a thread of its own, off the shared pool, and the request stops
+    // waiting for it at its time limit.
+    public override Task<byte[]> ReadAsync(int limit, CancellationToken cancel) =>
+        Task.Factory.StartNew(() => Read(limit), cancel, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private byte[] Read(int limit)
     {
         if (!File.Exists(path))
         {
             throw new WebRequestException("File not found: " + Path.GetFileName(path));
         }
-        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
-        return await ReadLimited(stream, stream.Length, limit, cancel).ConfigureAwait(false);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!stream.CanSeek)
+        {
+            throw new WebRequestException("Not a regular file: " + Path.GetFileName(path));
+        }
+        if (stream.Length > limit)
+        {
+            throw TooLarge(limit);
+        }
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

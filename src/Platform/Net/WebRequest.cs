@@ -114,7 +114,9 @@ public sealed class WebRequest
             byte[] bytes;
             try
             {
-                bytes = await source.ReadAsync(limit, cancel.Token).ConfigureAwait(false);
+                // The wait itself obeys the limit, so a source stuck where the token does not reach
+                // (a file that never delivers) still ends in time.
+                bytes = await source.ReadAsync(limit, cancel.Token).WaitAsync(cancel.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)
             {

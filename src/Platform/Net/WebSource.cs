@@ -43,7 +43,7 @@ internal abstract class WebSource
     {
         if (declared > limit)
         {
-            throw new WebRequestException("Response larger than " + limit + " bytes");
+            throw TooLarge(limit);
         }
         using var buffer = new MemoryStream();
         var chunk = new byte[16384];
@@ -56,9 +56,11 @@ internal abstract class WebSource
             }
             if (buffer.Length + n > limit)
             {
-                throw new WebRequestException("Response larger than " + limit + " bytes");
+                throw TooLarge(limit);
             }
             buffer.Write(chunk, 0, n);
         }
     }
+
+    protected static WebRequestException TooLarge(int limit) => new("Response larger than " + limit + " bytes");
 }

@@ -90,6 +90,9 @@ public sealed class ConfigDecodingTests : IDisposable
     [InlineData("1__2")]
     [InlineData("1_x_2")]
     [InlineData("")]
+    [InlineData("1_NaN_2")]
+    [InlineData("1_Infinity_2")]
+    [InlineData("1_1e39_2")]
     public void BadPieceInAListStopsDecodingAfterTheRawText(string order)
     {
         var doc = ConfigFixture.With(ConfigFixture.Full(app.Server.BaseUrl), "AdsOrder", "AdsOrderValue", order);
@@ -99,6 +102,37 @@ public sealed class ConfigDecodingTests : IDisposable
         Assert.Equal(order, app.Reader.AdsOrderValue);
         Assert.Empty(app.Reader.adsOrderData);
         Assert.Equal("", app.Reader.RewardedAdsOrderValue);
+    }
+
+    [Theory]
+    [InlineData("LC_Delay", "NaN", false)]
+    [InlineData("LC_Delay", "Infinity", false)]
+    [InlineData("LC_Delay", "-Infinity", false)]
+    [InlineData("LC_Delay", "1e39", false)]
+    [InlineData("LC_Delay", "1e30", false)]
+    [InlineData("LC_Delay", "-0.5", false)]
+    [InlineData("LC_Delay", "60.01", false)]
+    [InlineData("LC_Delay", "60", true)]
+    [InlineData("LC_Delay", "0", true)]
+    [InlineData("LF_Delay", "NaN", false)]
+    [InlineData("LF_Delay", "Infinity", false)]
+    [InlineData("LF_Delay", "3600", false)]
+    [InlineData("LF_Delay", " 2.5 ", true)]
+    public void DelayOutsideZeroToSixtySecondsStopsDecodingThereAndTheMenuStillOpensOnTime(string attribute, string value, bool accepted)
+    {
+        var doc = ConfigFixture.With(ConfigFixture.Full(app.Server.BaseUrl), "AdId_Details", attribute, value);
+        app.Server.Serve("/config.xml", ConfigFixture.Text(doc));
+        app.ServePictures();
+        app.Start();
+        var r = app.Reader;
+        Assert.Equal((1, 30), (r.MenuAdActive, app.Ads.AdtoAdDelay));
+        // A refused delay keeps its preset (0) and so does everything decoded after it.
+        float given = accepted ? float.Parse(value, System.Globalization.CultureInfo.InvariantCulture) : 0f;
+        var expected = attribute == "LC_Delay" ? (given, accepted ? 2.25f : 0f) : (1.5f, given);
+        Assert.Equal(expected, (r.LC_delay, r.LF_Delay));
+        Assert.Equal(accepted ? 1 : 0, r.moreGamesIconsActive);
+        Assert.Equal(accepted ? 4 : 0, r.adsOrderData.Length);
+        Assert.Equal(6.0, app.MenuOpensAfter(), 1);
     }
 
     [Theory]

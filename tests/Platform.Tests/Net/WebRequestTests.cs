@@ -149,6 +149,36 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains("timeout", request.Error, StringComparison.OrdinalIgnoreCase);
     }
 
+    [Theory]
+    [InlineData(false, "timeout")]
+    [InlineData(true, "not a regular file")]
+    public void FileThatNeverDeliversEndsWithinTheTimeLimit(bool writerHoldsItOpen, string error)
+    {
+        string folder = Directory.CreateTempSubdirectory("net-fifo-").FullName;
+        string fifo = Fifo.Make(folder, "picture.png");
+        using var stop = new CancellationTokenSource();
+        try
+        {
+            if (writerHoldsItOpen)
+            {
+                Fifo.SilentWriter(fifo, stop.Token);
+            }
+            NetSettings.Timeout = TimeSpan.FromSeconds(0.3);
+            double start = host.GameSeconds;
+            var request = Finish(WebRequest.GetPicture(new Uri(fifo).AbsoluteUri), 3f);
+            Assert.Contains(error, request.Error, StringComparison.OrdinalIgnoreCase);
+            Assert.Null(request.Texture);
+            Assert.InRange(host.GameSeconds - start, 0, 1.0);
+            Assert.Equal(0, WebRequest.PendingCount);
+        }
+        finally
+        {
+            stop.Cancel();
+            Fifo.Release(fifo);
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void GameTimeDoesNotRunAheadOfAPendingRequest()
     {
