@@ -31,16 +31,48 @@ public static class BundledConfig
         return reader.ReadToEnd();
     }
 
-    /// <summary>Where <see cref="Install"/> puts the configuration and its pictures.</summary>
-    public static string Folder(string? dataDir) => dataDir != null
-        ? Path.Combine(dataDir, FolderName)
-        : Path.Combine(Path.GetTempPath(), "tabletop-cannon-" + FolderName + "-" + Environment.ProcessId);
+    /// <summary>Where <see cref="Install"/> puts the configuration and its pictures when it can.</summary>
+    public static string Folder(string dataDir) => Path.Combine(dataDir, FolderName);
 
     /// <summary>Writes the configuration and its pictures under <paramref name="dataDir"/> (a
-    /// temporary folder when there is none) and returns the configuration's file:// address.</summary>
-    public static string Install(string? dataDir)
+    /// temporary folder when there is none, or when that folder takes no files) and returns the
+    /// configuration's file:// address and the folder it went to.</summary>
+    public static (string Url, string Folder) Install(string? dataDir)
     {
+        if (dataDir == null)
+        {
+            return InstallInTemporaryFolder();
+        }
         string folder = Folder(dataDir);
+        try
+        {
+            return (InstallIn(folder), folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A file in the folder's place or a folder that takes no writes: the game still
+            // starts on its own configuration, from a private folder of its own.
+            var fallback = InstallInTemporaryFolder();
+            Platform.Diagnostics.Log.Warning($"the bundled configuration cannot be written to {folder} ({ex.Message}); using {fallback.Folder}");
+            return fallback;
+        }
+    }
+
+    // A folder of random name that only this user can enter, so no one else can put pictures or
+    // links in its place; one a process, as every start writes the same files.
+    private static string? temporaryFolder;
+
+    private static (string Url, string Folder) InstallInTemporaryFolder()
+    {
+        if (temporaryFolder == null || !Directory.Exists(temporaryFolder))
+        {
+            temporaryFolder = Directory.CreateTempSubdirectory("tabletop-cannon-" + FolderName + "-").FullName;
+        }
+        return (InstallIn(temporaryFolder), temporaryFolder);
+    }
+
+    private static string InstallIn(string folder)
+    {
         Directory.CreateDirectory(folder);
         foreach (var (file, picture) in PictureFiles)
         {

@@ -15,8 +15,12 @@ internal sealed class ConfigAddresses
     public static ConfigAddresses WebOnly { get; } = new(null);
 
     /// <summary>The addresses allowed to the configuration read from <paramref name="configUrl"/>.</summary>
-    public static ConfigAddresses For(string configUrl, string bundledFolder)
+    public static ConfigAddresses For(string configUrl, string? bundledFolder)
     {
+        if (bundledFolder == null)
+        {
+            return WebOnly;
+        }
         string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(bundledFolder));
         return LocalFile(configUrl) is { } config && Path.GetDirectoryName(config) == folder ? new(folder) : WebOnly;
     }

@@ -18,6 +18,9 @@ public sealed partial class ZembrixXMLReader : Component
 
     public string gameXmlName = "AdsetupXML.xml";
     public string XMLLink = "";
+
+    /// <summary>The folder the bundled configuration was installed in: the only place its file:// pictures may come from.</summary>
+    public string? bundledFolder;
     public string OneSignalId = "";
     public string MenuAdImageUrl = "";
     public string MenuAdImageLink = "";
@@ -181,7 +184,7 @@ public sealed partial class ZembrixXMLReader : Component
         }
         try
         {
-            DecodeInOrder(new ConfigElements(doc, ConfigAddresses.For(XMLLink, BundledConfig.Folder(Engine.Current.DataDir))));
+            DecodeInOrder(new ConfigElements(doc, ConfigAddresses.For(XMLLink, bundledFolder ?? (Engine.Current.DataDir is { } data ? BundledConfig.Folder(data) : null))));
         }
         catch (ConfigFormatException ex)
         {

@@ -66,7 +66,14 @@ internal static class LoadingSceneBuilder
     private static void AddReader(SceneObject root, bool handOverToMenu)
     {
         var reader = root.AddComponent<ZembrixXMLReader>();
-        reader.XMLLink = GameBuild.ConfigUrl ?? BundledConfig.Install(Engine.Current.DataDir);
+        if (GameBuild.ConfigUrl is { } url)
+        {
+            reader.XMLLink = url;
+        }
+        else
+        {
+            (reader.XMLLink, reader.bundledFolder) = BundledConfig.Install(Engine.Current.DataDir);
+        }
         reader.handOverToMenu = handOverToMenu;
     }
 

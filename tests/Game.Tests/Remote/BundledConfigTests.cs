@@ -45,6 +45,37 @@ public sealed class BundledConfigTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "AdsetupXML.xml")));
     }
 
+    [Theory]
+    [InlineData("bundled")]
+    [InlineData("bundled/config.xml")]
+    public void AFolderThatTakesNoFilesStartsOnTheShippedConfigurationFromAPrivateFolder(string blocked)
+    {
+        StartupDriver.Reset();
+        string inTheWay = Path.Combine(dataDir, blocked);
+        Directory.CreateDirectory(Path.GetDirectoryName(inTheWay)!);
+        if (blocked.EndsWith(".xml", StringComparison.Ordinal))
+        {
+            Directory.CreateDirectory(Path.Combine(inTheWay, "inside"));
+        }
+        else
+        {
+            File.WriteAllText(inTheWay, "the player's own file");
+        }
+
+        using var host = GameTestHost.Create(dataDir: dataDir);
+        host.Start(Game.Scenes.GameBuild.Loading);
+        var reader = ZembrixXMLReader.mee!;
+        Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Platform.Net.WebRequest.PendingCount == 0, 10f));
+
+        Assert.DoesNotContain(dataDir, new Uri(reader.XMLLink).LocalPath);
+        Assert.Equal((1.5f, 1f), (reader.LC_delay, reader.LF_Delay));
+        Assert.NotNull(AdScript._instance!.MenuAdImage!.Sprite);
+        Assert.Contains(host.Engine.Log.Entries, e => e.Text.StartsWith("the bundled configuration cannot be written to", StringComparison.Ordinal));
+        Assert.True(blocked.EndsWith(".xml", StringComparison.Ordinal)
+            ? Directory.Exists(Path.Combine(inTheWay, "inside"))
+            : File.ReadAllText(inTheWay) == "the player's own file");
+    }
+
     [Fact]
     public void PrivacyNoticeShowsOnlyUntilAccepted()
     {
