@@ -9,9 +9,9 @@ namespace Game.Ads;
 // and the load failures behind a "not ready" (learnt from the networks' own events).
 public sealed partial class AdScript
 {
-    public const string AdMobName = "AdMob";
-    public const string PelariName = "Pelari";
-    public const string IronSourceName = "IronSource";
+    private const string AdMobName = "AdMob";
+    private const string PelariName = "Pelari";
+    private const string IronSourceName = "IronSource";
 
     /// <summary>The attempts of this controller; a new engine makes a new controller, so it starts empty.</summary>
     public MediationTrace Trace { get; } = new();

@@ -8,7 +8,7 @@ namespace Game.Ads;
 /// finished as one line: the facts the gate looked at, each network with its answer in the
 /// order it was asked, and the outcome.
 /// </summary>
-public sealed class MediationAttempt
+internal sealed class MediationAttempt
 {
     private const string InternalStep = "internal";
 

@@ -7,7 +7,7 @@ namespace Game.Ads;
 /// Appends trace lines to "mediation.log" in the data folder; nothing without one. A failed
 /// write is reported once as a warning: the trace is a diagnosis aid and must never stop the game.
 /// </summary>
-public sealed class MediationLogFile
+internal sealed class MediationLogFile
 {
     public const string FileName = "mediation.log";
 

@@ -1,7 +1,7 @@
 namespace Game.Ads;
 
 /// <summary>What a network answered when the controller looked at it during one attempt.</summary>
-public enum NetworkAnswer
+internal enum NetworkAnswer
 {
     NotInitialised,
     NotReady,
