@@ -18,6 +18,9 @@ public static class InputReader
         (Key.Down, new[] { KeyboardKey.Down }),
     };
 
+    /// <summary>F2 went down: a key of the window's own, never handed to the game.</summary>
+    public static bool TraceKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F2);
+
     public static void Read(InputState input, Letterbox box, bool readPointer = true)
     {
         if (readPointer)

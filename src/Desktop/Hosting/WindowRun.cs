@@ -81,6 +81,10 @@ public static class WindowRun
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
             // The bot drives the pointer itself; the mouse would fight it.
             InputReader.Read(engine.Input, box, readPointer: !GameBuild.AutoPlay);
+            if (InputReader.TraceKeyPressed())
+            {
+                renderer.Trace.Toggle();
+            }
             float frame = Raylib.GetFrameTime();
             fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
             engine.Tick(frame);

@@ -40,6 +40,9 @@ public sealed class FrameRenderer : IDisposable
     public int LastDrawCount => scene.LastDrawCount;
     public int LastDrawCalls => scene.LastDrawCalls;
 
+    /// <summary>The mediation trace panel, toggled by the window.</summary>
+    public TraceOverlay Trace { get; } = new();
+
     public void Render(Engine engine)
     {
         fonts.Refresh();
@@ -53,6 +56,7 @@ public sealed class FrameRenderer : IDisposable
         }
         ui.Draw(engine);
         AdOverlayRenderer.Draw(engine, fonts);
+        Trace.Draw(engine.Screen, fonts);
         Raylib.EndTextureMode();
     }
 

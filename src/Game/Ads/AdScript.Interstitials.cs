@@ -37,11 +37,13 @@ public sealed partial class AdScript
                 Analytics.ProgressionEvent(ProgressionStatus.Start, "My_InGame" + levelNo);
                 break;
             case myPage.levelComplete:
+                AskAttempt(currentPage, levelNo);
                 Invoke(ShowAd, ZembrixXMLReader.mee?.LC_delay ?? 0f);
                 ZembrixXMLReader.mee?.CheckRateSharePopUp(levelNo);
                 Analytics.ProgressionEvent(ProgressionStatus.Complete, "My_LevelComplete" + levelNo);
                 break;
             case myPage.levelFail:
+                AskAttempt(currentPage, levelNo);
                 Invoke(ShowAd, ZembrixXMLReader.mee?.LF_Delay ?? 0f);
                 Analytics.ProgressionEvent(ProgressionStatus.Fail, "My_LevelFail" + levelNo);
                 break;
@@ -53,7 +55,18 @@ public sealed partial class AdScript
 
     private float? NextInterstitialCode => CodeAt(ZembrixXMLReader.mee?.adsOrderData, GameEnumsData.adsOrder);
 
-    private static bool InternalAdsOn => ZembrixXMLReader.mee?.internalAdsActive == 1;
+    private bool InternalAdsOn
+    {
+        get
+        {
+            bool on = ZembrixXMLReader.mee?.internalAdsActive == 1;
+            if (!on)
+            {
+                attempt?.Internal(null);
+            }
+            return on;
+        }
+    }
 
     private int HalfDelay => AdtoAdDelay / 2;
 
@@ -101,6 +114,7 @@ public sealed partial class AdScript
             return;
         }
         interstitial = new InterstitialAd(admobID);
+        admobInterstitialFailure = null;
         interstitial.OnAdLoaded += HandleOnAdLoaded;
         interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         interstitial.OnAdOpening += HandleOnAdOpened;
@@ -119,25 +133,31 @@ public sealed partial class AdScript
             return;
         }
         Log.Info("Load IronSource Ad");
+        ironSourceInterstitialFailure = null;
         IronSourceAgent.Agent.loadInterstitial();
         isIronSourceAdLoaded = true;
     }
 
     public void ShowAd()
     {
-        if (!InternetRechability() || GameEnumsData.showAdFromIndex < showAdFrom_Index)
+        var traced = BeginInterstitial();
+        bool online = InternetRechability();
+        if (!online || GameEnumsData.showAdFromIndex < showAdFrom_Index)
         {
             Log.Info("done initialize ads because show ad from index is : " + showAdFrom_Index);
             GameEnumsData.showAdFromIndex++;
+            FinishAttempt(online ? "held threshold" : "held offline");
             return;
         }
         if (!istimerShowAd)
         {
+            FinishAttempt("held cooldown");
             return;
         }
         istimerShowAd = false;
         StartCoroutine(Timer());
         Log.Info("Show ad now with priority" + ZembrixXMLReader.mee?.AdsOrderValue + " " + GameEnumsData.adsOrder);
+        traced.With("order", Position(GameEnumsData.adsOrder, NextInterstitialCode));
         switch (NextInterstitialCode)
         {
             case 0f:
@@ -158,10 +178,12 @@ public sealed partial class AdScript
         {
             GameEnumsData.adsOrder = 0;
         }
+        FinishAttempt();
     }
 
     public IEnumerator Timer()
     {
+        cooldownStepAt = Time.RunningTime;
         yield return Wait.Seconds(1f);
         admobTimer -= 1;
         if (admobTimer <= 0)
@@ -174,18 +196,19 @@ public sealed partial class AdScript
         StartCoroutine(Timer());
     }
 
-    private bool AdmobReady => interstitial != null && interstitial.IsLoaded();
+    private bool AdmobReady => Looked(AdMobName, interstitial != null && interstitial.IsLoaded(), AdmobInterstitialUnready);
 
-    private bool PelariReady => PelariAds.IsReady(pelariVideoAd);
+    private bool PelariReady => Looked(PelariName, PelariAds.IsReady(pelariVideoAd), PelariUnready(pelariVideoAd));
 
-    private static bool IronSourceReady => IronSourceAgent.Agent.isInterstitialReady();
+    private bool IronSourceReady => Looked(IronSourceName, IronSourceAgent.Agent.isInterstitialReady(),
+        IronSourceUnready(IronSourceAdUnits.INTERSTITIAL, ironSourceInterstitialFailure));
 
     public void Priority_Admob()
     {
         Log.Info("admob priority");
         if (interstitial != null)
         {
-            if (interstitial.IsLoaded())
+            if (AdmobReady)
             {
                 ShowAdmobAdd();
                 if (!PelariReady)
@@ -204,6 +227,7 @@ public sealed partial class AdScript
             }
             return;
         }
+        attempt?.Answer(AdMobName, NetworkAnswer.NotInitialised);
         Invoke(RequestInterstitialAds, AdtoAdDelay / 1.4f);
         if (PelariReady)
         {
@@ -254,6 +278,10 @@ public sealed partial class AdScript
             }
             return;
         }
+        if (shownIronSourceAlterToPelari)
+        {
+            attempt?.Answer(IronSourceName, NetworkAnswer.Skipped);
+        }
         shownIronSourceAlterToPelari = false;
         if (AdmobReady)
         {
@@ -293,6 +321,7 @@ public sealed partial class AdScript
     public void ShowAdmobAdd()
     {
         interstitial?.Show();
+        Shown(AdMobName);
         Invoke(DestroyAdmob, 10f);
         isAdmobInterstitialAdLoaded = false;
     }
@@ -306,15 +335,24 @@ public sealed partial class AdScript
         }
     }
 
-    public void ShowPelariAd() => PelariAds.Show(pelariVideoAd);
+    public void ShowPelariAd()
+    {
+        PelariAds.Show(pelariVideoAd);
+        Shown(PelariName);
+    }
 
     public void ShowIronSourceAd()
     {
         IronSourceAgent.Agent.showInterstitial();
+        Shown(IronSourceName);
         isIronSourceAdLoaded = false;
     }
 
-    public void ShowInternalAd(float _delay) => StartCoroutine(InternalAdAfter(_delay));
+    public void ShowInternalAd(float _delay)
+    {
+        attempt?.Internal(_delay);
+        StartCoroutine(InternalAdAfter(_delay));
+    }
 
     private IEnumerator InternalAdAfter(float delay)
     {
@@ -327,9 +365,17 @@ public sealed partial class AdScript
         internalAdPopup.SetActive(true);
     }
 
-    private void HandleOnAdLoaded() => Log.Info("HandleAdLoaded event received");
+    private void HandleOnAdLoaded()
+    {
+        admobInterstitialFailure = null;
+        Log.Info("HandleAdLoaded event received");
+    }
 
-    private void HandleOnAdFailedToLoad(string message) => Log.Info("HandleFailedToReceiveAd event received with message: " + message);
+    private void HandleOnAdFailedToLoad(string message)
+    {
+        admobInterstitialFailure = message;
+        Log.Info("HandleFailedToReceiveAd event received with message: " + message);
+    }
 
     private void HandleOnAdOpened() => Log.Info("HandleAdOpened event received");
 

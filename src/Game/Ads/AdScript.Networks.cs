@@ -9,8 +9,16 @@ public sealed partial class AdScript : IPelariAdsListener
     private void SubscribeIronSourceEvents()
     {
         var e = IronSourceEvents.Current;
-        e.onInterstitialAdReadyEvent += () => Log.Info("I got InterstitialAdReadyEvent");
-        e.onInterstitialAdLoadFailedEvent += err => Log.Info("I got InterstitialAdLoadFailedEvent, code: " + err.Code + ", description : " + err.Description);
+        e.onInterstitialAdReadyEvent += () =>
+        {
+            ironSourceInterstitialFailure = null;
+            Log.Info("I got InterstitialAdReadyEvent");
+        };
+        e.onInterstitialAdLoadFailedEvent += err =>
+        {
+            ironSourceInterstitialFailure = err.Description;
+            Log.Info("I got InterstitialAdLoadFailedEvent, code: " + err.Code + ", description : " + err.Description);
+        };
         e.onInterstitialAdShowSucceededEvent += () => Log.Info("I got InterstitialAdShowSucceededEvent");
         e.onInterstitialAdShowFailedEvent += err => Log.Info("I got InterstitialAdShowFailedEvent, code :  " + err.Code + ", description : " + err.Description);
         e.onInterstitialAdClickedEvent += () => Log.Info("I got InterstitialAdClickedEvent");
@@ -29,12 +37,20 @@ public sealed partial class AdScript : IPelariAdsListener
     private void RewardedVideoAdRewardedEvent(IronSourcePlacement placement)
     {
         Log.Info("I got RewardedVideoAdRewardedEvent, amount = " + placement.RewardAmount + " name = " + placement.RewardName);
-        VideoSuccessEvent();
+        VideoSuccessEvent(IronSourceName);
     }
 
-    public void OnPelariAdsReady(string placementId) => Log.Info("Pelari ad ready: " + placementId);
+    public void OnPelariAdsReady(string placementId)
+    {
+        NotePelariReady(placementId);
+        Log.Info("Pelari ad ready: " + placementId);
+    }
 
-    public void OnPelariAdsDidError(string message) => Log.Info("Pelari ad error: " + message);
+    public void OnPelariAdsDidError(string message)
+    {
+        NotePelariError(message);
+        Log.Info("Pelari ad error: " + message);
+    }
 
     public void OnPelariAdsDidStart(string placementId) => Log.Info("Pelari ad started: " + placementId);
 
@@ -46,7 +62,7 @@ public sealed partial class AdScript : IPelariAdsListener
         }
         if (placementId == pelariRewardedVideoAd)
         {
-            VideoSuccessEvent();
+            VideoSuccessEvent(PelariName);
             Log.Info("Pelari reward the player.");
         }
         else if (placementId == pelariVideoAd)

@@ -18,12 +18,16 @@ public sealed partial class AdScript
     public void ShowRewardedVideo(RewardedPage page)
     {
         rewardClaimant = page;
-        ShowRewardedVideo();
+        RequestRewarded(page);
     }
 
-    public void ShowRewardedVideo()
+    public void ShowRewardedVideo() => RequestRewarded(null);
+
+    private void RequestRewarded(RewardedPage? page)
     {
-        switch (CodeAt(ZembrixXMLReader.mee?.rewardedAdsOrderData, GameEnumsData.rewardedAdsOrder))
+        var code = CodeAt(ZembrixXMLReader.mee?.rewardedAdsOrderData, GameEnumsData.rewardedAdsOrder);
+        BeginRewarded(page, code);
+        switch (code)
         {
             case 0f:
                 Priority_Admob_Reward();
@@ -40,19 +44,34 @@ public sealed partial class AdScript
         {
             GameEnumsData.rewardedAdsOrder = 0;
         }
+        FinishAttempt();
     }
 
-    private bool AdmobRewardedLoaded => rewardBasedVideo != null && rewardBasedVideo.IsLoaded();
+    private bool AdmobRewardedLoaded => Looked(AdMobName, rewardBasedVideo != null && rewardBasedVideo.IsLoaded(), AdmobRewardedUnready);
 
-    private bool PelariRewardedReady => PelariAds.IsReady(pelariRewardedVideoAd);
+    private bool PelariRewardedReady => Looked(PelariName, PelariAds.IsReady(pelariRewardedVideoAd), PelariUnready(pelariRewardedVideoAd));
 
-    private static bool IronSourceRewardedAvailable => IronSourceAgent.Agent.isRewardedVideoAvailable();
+    // IronSource reports no rewarded load failures, only availability.
+    private bool IronSourceRewardedAvailable => Looked(IronSourceName, IronSourceAgent.Agent.isRewardedVideoAvailable(),
+        IronSourceUnready(IronSourceAdUnits.REWARDED_VIDEO, null));
+
+    private void ShowAdmobRewarded()
+    {
+        rewardBasedVideo!.Show();
+        Shown(AdMobName);
+    }
+
+    private void ShowIronSourceRewarded()
+    {
+        IronSourceAgent.Agent.showRewardedVideo();
+        Shown(IronSourceName);
+    }
 
     public void Priority_Admob_Reward()
     {
         if (AdmobRewardedLoaded)
         {
-            rewardBasedVideo!.Show();
+            ShowAdmobRewarded();
         }
         else if (PelariRewardedReady)
         {
@@ -60,7 +79,7 @@ public sealed partial class AdScript
         }
         else if (IronSourceRewardedAvailable)
         {
-            IronSourceAgent.Agent.showRewardedVideo();
+            ShowIronSourceRewarded();
         }
         else
         {
@@ -77,7 +96,7 @@ public sealed partial class AdScript
         }
         else if (AdmobRewardedLoaded)
         {
-            rewardBasedVideo!.Show();
+            ShowAdmobRewarded();
         }
         else
         {
@@ -89,15 +108,16 @@ public sealed partial class AdScript
     {
         if (IronSourceRewardedAvailable)
         {
-            IronSourceAgent.Agent.showRewardedVideo();
+            ShowIronSourceRewarded();
         }
         else if (rewardBasedVideo == null)
         {
             // Before the first menu call nothing else is set up: nothing is shown and nothing said.
+            attempt?.Answer(AdMobName, NetworkAnswer.NotInitialised);
         }
-        else if (rewardBasedVideo.IsLoaded())
+        else if (AdmobRewardedLoaded)
         {
-            rewardBasedVideo.Show();
+            ShowAdmobRewarded();
         }
         else if (PelariRewardedReady)
         {
@@ -114,7 +134,7 @@ public sealed partial class AdScript
         RequestRewardBasedVideo();
         if (IronSourceRewardedAvailable)
         {
-            IronSourceAgent.Agent.showRewardedVideo();
+            ShowIronSourceRewarded();
         }
         else
         {
@@ -122,7 +142,24 @@ public sealed partial class AdScript
         }
     }
 
-    public void ShowPelariRewardedAd() => PelariAds.Show(pelariRewardedVideoAd);
+    /// <remarks>Called outside the order (the free gift's video), it is traced as an attempt of its own.</remarks>
+    public void ShowPelariRewardedAd()
+    {
+        bool direct = attempt == null;
+        if (direct)
+        {
+            attempt = new MediationAttempt("rewarded").With("page", "direct");
+        }
+        PelariAds.Show(pelariRewardedVideoAd);
+        if (direct)
+        {
+            // Shown without a readiness test: looking now would make Pelari start a load of its own.
+            attempt!.Answer(PelariName, NetworkAnswer.Asked);
+            FinishAttempt("asked " + PelariName);
+            return;
+        }
+        Shown(PelariName);
+    }
 
     public void ShowAdmobRewardedAd()
     {
@@ -143,13 +180,17 @@ public sealed partial class AdScript
         {
             return;
         }
+        admobRewardedFailure = null;
         rewardBasedVideo.LoadAd(AdRequest.Default(), admobRewardedID);
         admobRewardedAdRequested = true;
     }
 
-    public void VideoSuccessEvent()
+    public void VideoSuccessEvent() => VideoSuccessEvent(null);
+
+    /// <param name="network">The network that reported the reward, for the trace.</param>
+    private void VideoSuccessEvent(string? network)
     {
-        Video_SuccessEvent();
+        PayOut(network);
         if (!admobRewardedAdRequested)
         {
             Log.Info("request admob rewarded video in success event");
@@ -161,19 +202,38 @@ public sealed partial class AdScript
     /// else (a video no page asked for) every page whose pending reward is set, in a fixed order.</summary>
     /// <remarks>One video pays one page: a page whose own request found no video ready keeps its flag
     /// for 2 s, and must not be paid by the video another page asked for in that time.</remarks>
-    public void Video_SuccessEvent()
+    public void Video_SuccessEvent() => PayOut(null);
+
+    private void PayOut(string? network)
     {
         Log.Error("add success logic here");
         var claimant = rewardClaimant;
         rewardClaimant = null;
+        var paid = new List<string>();
         for (var page = RewardedPage.BallShop; page <= RewardedPage.ExtraBalls; page++)
         {
             if ((claimant == null || claimant == page) && IsPending(page))
             {
+                paid.Add(FlagName(page));
                 Pay(page);
             }
         }
+        Trace.Write(new MediationAttempt("reward")
+            .With("network", network ?? "-")
+            .With("asked", claimant?.ToString() ?? "-")
+            .Finish("paid " + (paid.Count > 0 ? string.Join(",", paid) : "nothing")));
     }
+
+    private static string FlagName(RewardedPage page) => page switch
+    {
+        RewardedPage.BallShop => nameof(BallSelectionPage.upgradeRewardedCoins),
+        RewardedPage.DoubleCoins => nameof(LevelComplete.doubleCoinsReward),
+        RewardedPage.SkipLevel => nameof(LevelFail.skipLevelReward),
+        RewardedPage.ExtraKeys => nameof(ChestRoom.extraThreeKeysReward),
+        RewardedPage.BallUnlock => nameof(BallUnlockPage.unlockBallReward),
+        RewardedPage.FreeCoins => nameof(WatchVideoRewardPage.popupRewardCoins),
+        _ => nameof(PreLFPage.extraBallB),
+    };
 
     private static bool IsPending(RewardedPage page) => page switch
     {
@@ -220,8 +280,16 @@ public sealed partial class AdScript
     private void SubscribeRewardedVideoEvents()
     {
         rewardBasedVideo = RewardBasedVideoAd.Instance;
-        rewardBasedVideo.OnAdLoaded += () => Log.Info("HandleRewardBasedVideoLoaded event received");
-        rewardBasedVideo.OnAdFailedToLoad += m => Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + m);
+        rewardBasedVideo.OnAdLoaded += () =>
+        {
+            admobRewardedFailure = null;
+            Log.Info("HandleRewardBasedVideoLoaded event received");
+        };
+        rewardBasedVideo.OnAdFailedToLoad += m =>
+        {
+            admobRewardedFailure = m;
+            Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + m);
+        };
         rewardBasedVideo.OnAdOpening += () => Log.Info("HandleRewardBasedVideoOpened event received");
         rewardBasedVideo.OnAdStarted += () => Log.Info("HandleRewardBasedVideoStarted event received");
         rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
@@ -232,7 +300,7 @@ public sealed partial class AdScript
     private void HandleRewardBasedVideoRewarded(Reward reward)
     {
         Log.Info("HandleRewardBasedVideoRewarded event received for reward here " + reward.Amount + " " + reward.Type);
-        VideoSuccessEvent();
+        VideoSuccessEvent(AdMobName);
     }
 
     private void HandleRewardBasedVideoClosed()

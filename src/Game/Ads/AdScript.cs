@@ -132,6 +132,7 @@ public sealed partial class AdScript : Component
     public void ShowToast(string str)
     {
         toastsShown.Add(str);
+        attempt?.Toasted();
         Toasts.Show(str);
     }
 

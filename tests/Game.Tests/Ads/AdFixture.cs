@@ -23,7 +23,8 @@ internal sealed class AdFixture : IDisposable
     public ZembrixXMLReader Reader { get; private set; } = null!;
     public SceneObject InternalAd { get; private set; } = null!;
 
-    public static AdFixture Create(string settings, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true)
+    public static AdFixture Create(string settings, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true,
+        string? dataDir = null)
     {
         ResetStatics();
         AdFixture? fixture = null;
@@ -52,7 +53,7 @@ internal sealed class AdFixture : IDisposable
             fixture!.Ads = a;
             fixture.Reader = reader;
             fixture.InternalAd = internalAd;
-        });
+        }, dataDir);
         fixture = new AdFixture(host);
         AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + settings);
         Network.Override = online;
