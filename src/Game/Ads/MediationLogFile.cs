@@ -1,5 +1,6 @@
 using Platform.Diagnostics;
 using Platform.Hosting;
+using Platform.Storage;
 
 namespace Game.Ads;
 
@@ -11,27 +12,17 @@ internal sealed class MediationLogFile
 {
     public const string FileName = "mediation.log";
 
-    private bool warned;
+    private AppendOnlyTextFile? file;
 
     public void Append(string line)
     {
-        var dir = Engine.Current.DataDir;
-        if (dir == null)
+        if (Engine.Current.DataDir is not { } dir)
         {
             return;
         }
-        try
-        {
-            Directory.CreateDirectory(dir);
-            File.AppendAllText(Path.Combine(dir, FileName), line + Environment.NewLine);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            if (!warned)
-            {
-                warned = true;
-                Log.Warning("The mediation trace could not be written to " + FileName + " (" + ex.Message + "); the game goes on without it.");
-            }
-        }
+        file ??= new AppendOnlyTextFile(Path.Combine(dir, FileName), "Mediation trace", Log.Warning);
+        file.Append(line);
+        // Attempts are a few a minute: each is on disk at once, whatever happens next.
+        file.Flush();
     }
 }
