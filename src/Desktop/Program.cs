@@ -18,12 +18,12 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine($"error: {e.Message} (see --help)");
             return UsageError;
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.Usage);
+            Console.Write(Options.Usage);
             return 0;
         }
         try
@@ -48,27 +48,8 @@ public static class Program
         GameBuild.AutoPlay = options.AutoPlay;
         GameBuild.ConfigUrl = options.ConfigUrl;
         GameBuild.AdSettings = options.Ads;
-        try
-        {
-            // Checked here so bad --ads settings are a usage error, not a failure inside the game.
-            Platform.Services.AdSandboxSettings.Parse(options.Ads);
-        }
-        catch (FormatException e)
-        {
-            Console.Error.WriteLine($"error: --ads: {e.Message}");
-            return UsageError;
-        }
-        int startIndex = 0;
-        if (options.Scene != null)
-        {
-            var names = GameBuild.BuildList.Select(s => s.Name).ToList();
-            startIndex = names.IndexOf(options.Scene);
-            if (startIndex < 0)
-            {
-                Console.Error.WriteLine($"error: unknown scene '{options.Scene}'; the scenes are: {string.Join(", ", names)}");
-                return UsageError;
-            }
-        }
+        // The parser has checked the name.
+        int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
         try
         {
             // Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.

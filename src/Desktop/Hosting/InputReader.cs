@@ -1,12 +1,18 @@
+using System.Numerics;
 using Desktop.Rendering;
 using Platform.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
 
-/// <summary>Hands the window's mouse and keys to the engine: the pointer in logical pixels, the keys the game reads.</summary>
+/// <summary>
+/// Hands the window's mouse and keys to the engine: every press and release of the left button
+/// and then where the pointer is, in logical pixels, and the keys the game reads.
+/// </summary>
 public static class InputReader
 {
+    private static readonly List<(Vector2 Window, bool Down)> buttons = new();
+
     private static readonly (Key Engine, KeyboardKey[] Window)[] Keys =
     {
         (Key.Escape, new[] { KeyboardKey.Escape }),
@@ -23,9 +29,32 @@ public static class InputReader
 
     public static void Read(InputState input, Letterbox box, bool readPointer = true)
     {
+        buttons.Clear();
+        if (MouseButtonHook.Installed)
+        {
+            // Drained even when unused, so the hook's list cannot grow.
+            MouseButtonHook.Drain(buttons);
+        }
+        else
+        {
+            // Only the state at this frame: a click shorter than a frame is lost.
+            var at = Raylib.GetMousePosition();
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                buttons.Add((at, true));
+            }
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                buttons.Add((at, false));
+            }
+        }
         if (readPointer)
         {
-            input.SetPointer(box.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            foreach (var (window, down) in buttons)
+            {
+                input.QueuePointer(box.ToLogical(window), down);
+            }
+            input.MovePointer(box.ToLogical(Raylib.GetMousePosition()));
         }
         foreach (var (key, windowKeys) in Keys)
         {

@@ -30,6 +30,7 @@ public static class WindowRun
             Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
             return 1;
         }
+        bool everyClick = MouseButtonHook.Install();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -49,6 +50,10 @@ public static class WindowRun
             else
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
+            }
+            if (!everyClick)
+            {
+                engine.Log.Warning("The mouse button is read once a frame: a click shorter than a frame may be lost.");
             }
             renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log);
             engine.Start(startIndex);

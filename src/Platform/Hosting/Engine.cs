@@ -114,6 +114,8 @@ public sealed class Engine : IDisposable
     {
         current = this;
         Net.WebRequest.CompleteFinished();
+        // Before the ad sandbox: the pointer that closes a covering ad comes through the same queue.
+        Input.BeginFrame();
         // A full-screen ad runs on real time and takes the pointer, even while the app stands still under it.
         if (Services.AdSandbox.Tick(this, realDelta))
         {
@@ -124,7 +126,6 @@ public sealed class Engine : IDisposable
             Input.EndFrame();
             return;
         }
-        Input.ApplyQueued();
         int steps = Clock.BeginFrame(realDelta);
         // Start comes before a component's first physics step as well as its first Update; the
         // second pass starts what the physics steps made.

@@ -83,15 +83,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses the pointer at a logical screen point (pixels, y down) for one frame, then releases it.</summary>
     public void Click(Vector2 screenPoint)
     {
-        Engine.Input.SetPointer(screenPoint, true);
+        PointerDown(screenPoint);
         Step();
-        Engine.Input.SetPointer(screenPoint, false);
+        PointerUp(screenPoint);
         Step();
     }
 
-    public void PointerDown(Vector2 screenPoint) => Engine.Input.SetPointer(screenPoint, true);
+    /// <summary>Queues a press at a logical screen point; the next frame that takes it sees it.
+    /// A press and a release queued together are a click however few frames run between them.</summary>
+    public void PointerDown(Vector2 screenPoint) => Engine.Input.QueuePointer(screenPoint, true);
 
-    public void PointerUp(Vector2 screenPoint) => Engine.Input.SetPointer(screenPoint, false);
+    public void PointerUp(Vector2 screenPoint) => Engine.Input.QueuePointer(screenPoint, false);
+
+    /// <summary>Queues a move of the pointer without pressing it.</summary>
+    public void PointerMove(Vector2 screenPoint) => Engine.Input.MovePointer(screenPoint);
 
     /// <summary>Presses a key for one frame, then releases it.</summary>
     public void PressKey(Key key)

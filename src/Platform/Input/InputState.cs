@@ -3,34 +3,22 @@ using System.Numerics;
 namespace Platform.Input;
 
 /// <summary>
-/// Input of the current frame as the host reported it: the primary pointer in logical screen
-/// pixels (y down), and keys. "Down" and "up" flags last one frame.
+/// Input of the current frame: the primary pointer in logical screen pixels (y down), and keys.
+/// Pointer changes arrive as a queue of events (from the host, a bot or a test) so that a
+/// click shorter than a frame still counts; keys are the state the host reports each frame.
+/// "Down" and "up" flags last one frame.
 /// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
-    private readonly Queue<(Vector2 Position, bool Down)> queued = new();
+    private readonly Queue<PointerEvent> pointerEvents = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
-
-    public void SetPointer(Vector2 position, bool down)
-    {
-        PointerPosition = position;
-        if (down && !PointerHeld)
-        {
-            PointerPressed = true;
-        }
-        if (!down && PointerHeld)
-        {
-            PointerReleased = true;
-        }
-        PointerHeld = down;
-    }
 
     public void SetKey(Key key, bool down)
     {
@@ -44,17 +32,39 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Pointer changes made by code (a bot or a test driving the game as a player would);
-    /// one is applied at the start of each frame, after the host's own input.</summary>
-    public void QueuePointer(Vector2 position, bool down) => queued.Enqueue((position, down));
+    /// <summary>Queues a press (<paramref name="down"/>) or a release of the pointer at a screen point.</summary>
+    public void QueuePointer(Vector2 position, bool down) =>
+        pointerEvents.Enqueue(new PointerEvent(down ? PointerAction.Down : PointerAction.Up, position));
 
-    public int QueuedCount => queued.Count;
+    /// <summary>Queues a move of the pointer without a press or a release.</summary>
+    public void MovePointer(Vector2 position) => pointerEvents.Enqueue(new PointerEvent(PointerAction.Move, position));
 
-    internal void ApplyQueued()
+    /// <summary>Pointer events not yet taken by a frame.</summary>
+    public int QueuedCount => pointerEvents.Count;
+
+    /// <summary>
+    /// Takes the queued pointer events up to and including the first press or release, so a
+    /// frame sees at most one of them, at the point where it happened; the rest wait for the
+    /// next frames. A press and a release that came between two frames are then a press in one
+    /// frame and a release in the next, as a held one would be. A press while held or a
+    /// release while up changes nothing but the position.
+    /// </summary>
+    internal void BeginFrame()
     {
-        if (queued.TryDequeue(out var e))
+        while (pointerEvents.TryDequeue(out var e))
         {
-            SetPointer(e.Position, e.Down);
+            PointerPosition = e.Position;
+            if (e.Action == PointerAction.Down && !PointerHeld)
+            {
+                PointerHeld = PointerPressed = true;
+                return;
+            }
+            if (e.Action == PointerAction.Up && PointerHeld)
+            {
+                PointerHeld = false;
+                PointerReleased = true;
+                return;
+            }
         }
     }
 

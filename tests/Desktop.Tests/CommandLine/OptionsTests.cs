@@ -22,8 +22,16 @@ public class OptionsTests
     [Fact]
     public void Every_value_is_read_in_both_spellings()
     {
-        var spaced = Options.Parse(new[] { "--data-dir", "d", "--scene", "GameScene", "--seconds", "2.5", "--screenshot", "s.png" });
-        var joined = Options.Parse(new[] { "--data-dir=d", "--scene=GameScene", "--seconds=2.5", "--screenshot=s.png" });
+        var spaced = Options.Parse(new[]
+        {
+            "--data-dir", "d", "--scene", "GameScene", "--seconds", "2.5", "--screenshot", "s.png",
+            "--config-url", "file:///c.xml", "--ads", "admob=nofill", "--until", "levelfail+2",
+        });
+        var joined = Options.Parse(new[]
+        {
+            "--data-dir=d", "--scene=GameScene", "--seconds=2.5", "--screenshot=s.png",
+            "--config-url=file:///c.xml", "--ads=admob=nofill", "--until=levelfail+2",
+        });
 
         foreach (var o in new[] { spaced, joined })
         {
@@ -31,6 +39,10 @@ public class OptionsTests
             Assert.Equal("GameScene", o.Scene);
             Assert.Equal(2.5, o.Seconds);
             Assert.Equal("s.png", o.Screenshot);
+            Assert.Equal("file:///c.xml", o.ConfigUrl);
+            Assert.Equal("admob=nofill", o.Ads);
+            Assert.Equal("levelfail", o.Until);
+            Assert.Equal(2, o.UntilSeconds);
         }
     }
 
@@ -61,11 +73,13 @@ public class OptionsTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
+    [InlineData("-?")]
     public void Help_wins_over_anything_else(string flag)
     {
         var o = Options.Parse(new[] { "--headless", flag });
 
         Assert.True(o.Help);
+        Assert.True(Options.Parse(new[] { "--seconds", "soon", "--fly", flag }).Help);
     }
 
     [Fact]
@@ -78,41 +92,60 @@ public class OptionsTests
     }
 
     [Theory]
-    [InlineData("--fly", "unknown option '--fly'")]
-    [InlineData("GameScene", "unexpected argument 'GameScene'")]
-    [InlineData("--scene", "--scene needs a value")]
-    [InlineData("--scene --headless", "--scene needs a value")]
-    [InlineData("--data-dir=", "--data-dir needs a value")]
-    [InlineData("--seconds abc", "--seconds needs a number of seconds greater than 0, not 'abc'")]
-    [InlineData("--seconds 0", "greater than 0")]
-    [InlineData("--seconds -3", "greater than 0")]
-    [InlineData("--seconds NaN", "greater than 0")]
-    [InlineData("--seconds Infinity", "greater than 0")]
-    [InlineData("--seconds 1,5", "greater than 0")]
-    [InlineData("--headless", "--headless needs --seconds")]
-    [InlineData("--headless --seconds 1 --screenshot a.png", "--screenshot needs a window")]
-    [InlineData("--headless=yes --seconds 1", "--headless takes no value")]
-    [InlineData("--scene A --scene B", "--scene is given twice")]
-    [InlineData("--print-profile --headless --seconds 1", "--print-profile takes no other option")]
-    [InlineData("--until shop", "--until needs a screen (privacy, menuad,")]
-    [InlineData("--until levelcomplete+", "--until needs seconds from 0 to 3600 after the '+', not ''")]
-    [InlineData("--until levelcomplete+NaN", "not 'NaN'")]
-    [InlineData("--until levelcomplete+-1", "not '-1'")]
-    [InlineData("--print-profile --until menu", "--print-profile takes no other option")]
-    public void Bad_command_lines_give_a_one_line_reason(string line, string expected)
+    [InlineData("--fly", "--fly: unknown option")]
+    [InlineData("--version", "--version: unknown option")]
+    [InlineData("GameScene", "GameScene: unexpected argument")]
+    [InlineData("--seconds 1 2", "2: unexpected argument")]
+    [InlineData("[suggest]", "[suggest]: unexpected argument")]
+    [InlineData("@args.txt", "@args.txt: unexpected argument")]
+    [InlineData("--scene", "--scene: needs a value")]
+    [InlineData("--scene --headless", "--scene: needs a value")]
+    [InlineData("--data-dir=", "--data-dir: needs a value")]
+    [InlineData("--seconds abc", "--seconds: needs a number of seconds greater than 0, not 'abc'")]
+    [InlineData("--seconds 0", "--seconds: needs a number of seconds greater than 0, not '0'")]
+    [InlineData("--seconds -3", "--seconds: needs a number of seconds greater than 0, not '-3'")]
+    [InlineData("--seconds NaN", "--seconds: needs a number of seconds greater than 0, not 'NaN'")]
+    [InlineData("--seconds Infinity", "--seconds: needs a number of seconds greater than 0, not 'Infinity'")]
+    [InlineData("--seconds 1,5", "--seconds: needs a number of seconds greater than 0, not '1,5'")]
+    [InlineData("--headless", "--headless: needs --seconds")]
+    [InlineData("--headless --seconds 1 --screenshot a.png", "--screenshot: needs a window")]
+    [InlineData("--headless=yes --seconds 1", "--headless: takes no value")]
+    [InlineData("--scene A --scene B", "--scene: given twice")]
+    [InlineData("--seconds=1 --seconds 1", "--seconds: given twice")]
+    [InlineData("--autoplay --autoplay", "--autoplay: given twice")]
+    [InlineData("--print-profile --headless --seconds 1", "--print-profile: takes no other option than --data-dir")]
+    [InlineData("--print-profile --until menu", "--print-profile: takes no other option than --data-dir")]
+    [InlineData("--print-profile --ads admob=fill", "--print-profile: takes no other option than --data-dir")]
+    [InlineData("--until shop", "--until: needs a screen (privacy, menuad,")]
+    [InlineData("--until levelcomplete+", "--until: needs seconds from 0 to 3600 after the '+', not ''")]
+    [InlineData("--until levelcomplete+NaN", "--until: needs seconds from 0 to 3600 after the '+', not 'NaN'")]
+    [InlineData("--until levelcomplete+-1", "--until: needs seconds from 0 to 3600 after the '+', not '-1'")]
+    [InlineData("--scene Nowhere", "--scene: unknown scene 'Nowhere'; the scenes are Loading, MainMenu, GameScene, AdSetup")]
+    [InlineData("--ads admob", "--ads: ad setting 'admob' is not name=value")]
+    public void Bad_command_lines_give_one_line_naming_the_flag_and_the_reason(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => Options.Parse(line.Split(' ')));
 
-        Assert.Contains(expected, e.Message);
-        Assert.DoesNotContain('\n', e.Message);
+        Assert.StartsWith(expected, e.Message);
+        Assert.Matches(@"^\S+: [a-z][^\n]*$", e.Message);
     }
 
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--screenshot", "--until", "--print-profile", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--config-url", "--ads", "--autoplay", "--screenshot", "--until", "--print-profile", "--help" })
         {
             Assert.Contains(flag, Options.Usage);
+        }
+    }
+
+    [Fact]
+    public void Usage_lists_the_scenes_and_the_screens_to_stop_at()
+    {
+        // The help wraps long lines, so the names are looked for one by one.
+        foreach (var name in Game.Scenes.GameBuild.BuildList.Select(s => s.Name).Concat(Game.Scenes.ShownScreen.Names))
+        {
+            Assert.Contains(name, Options.Usage);
         }
     }
 }

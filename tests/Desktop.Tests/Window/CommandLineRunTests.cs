@@ -51,18 +51,19 @@ public class CommandLineRunTests
     }
 
     [Theory]
-    [InlineData("--scene Nowhere --headless --seconds 1", "Loading, MainMenu, GameScene, AdSetup")]
-    [InlineData("--bogus", "unknown option '--bogus'")]
-    [InlineData("--seconds soon", "--seconds needs a number")]
-    [InlineData("--ads admob", "--ads: ad setting 'admob' is not name=value")]
-    [InlineData("--headless --seconds 1 --screenshot x.png", "--screenshot needs a window")]
+    [InlineData("--scene Nowhere --headless --seconds 1", "error: --scene: unknown scene 'Nowhere'; the scenes are Loading, MainMenu, GameScene, AdSetup")]
+    [InlineData("--bogus", "error: --bogus: unknown option")]
+    [InlineData("--seconds soon", "error: --seconds: needs a number")]
+    [InlineData("--ads admob", "error: --ads: ad setting 'admob' is not name=value")]
+    [InlineData("--headless --seconds 1 --screenshot x.png", "error: --screenshot: needs a window")]
     public void Bad_command_lines_exit_with_2_and_one_line_on_stderr(string line, string expected)
     {
         var result = DesktopProcess.Run(line.Split(' '), Timeout);
 
         Assert.True(result.ExitCode == 2, result.ToString());
         var message = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(expected, message);
+        Assert.StartsWith(expected, message);
+        Assert.EndsWith(" (see --help)", message);
         Assert.Empty(result.Stdout);
     }
 
@@ -97,5 +98,7 @@ public class CommandLineRunTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("--headless", result.Stdout);
+        Assert.Contains("--until <SCREEN[+S]>", result.Stdout);
+        Assert.Empty(result.Stderr);
     }
 }

@@ -27,6 +27,46 @@ public class LauncherTests
         Assert.Contains(host.Engine.Log.Lines, l => l == "hit name : " + target.Name);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TapsShorterThanAFrameFireOneBallEach(int taps)
+    {
+        using var host = Open();
+        var set = LevelDetails.Instance!.CurrentSet!;
+        int budget = set.totalBalls;
+        var at = ScreenOf(FirstElement().Transform.Position);
+        for (int i = 0; i < taps; i++)
+        {
+            host.PointerDown(at);
+            host.PointerUp(at);
+        }
+        host.Step(2 * taps + 1);
+        Assert.Equal(taps, Count(host, "shoot"));
+        Assert.Equal(taps, Balls().Count);
+        Assert.Equal(budget - taps, set.totalBalls);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void PlayStartsOnAClickOfAnyLengthAndTheClickFiresNothing(int heldFrames)
+    {
+        using var host = GameTestHost.StartPlay();
+        host.Advance(0.6f);
+        var gm = GameManager.Instance!;
+        var at = Progress.ScreenDriver.ScreenOf(Progress.ScreenDriver.Find(gm.gameMenu!, "PlayButton"));
+        host.PointerDown(at);
+        host.Step(heldFrames);
+        host.PointerUp(at);
+        host.Step(heldFrames == 0 ? 2 : 1);
+        Assert.False(gm.isShowingGameMenu);
+        Assert.True(GameTestHost.Active(gm.playArea));
+        Assert.Equal(0, Count(host, "shoot"));
+        Assert.Empty(Balls());
+    }
+
     [Fact]
     public void FirstShotHidesTheHintsForGood()
     {
@@ -83,7 +123,7 @@ public class LauncherTests
     {
         using var host = Open();
         var target = FirstElement();
-        host.Engine.Input.SetPointer(ScreenOf(target.Transform.Position), false);
+        host.PointerMove(ScreenOf(target.Transform.Position));
         host.PressKey(Platform.Input.Key.Space);
         Assert.Single(Balls());
     }

@@ -86,6 +86,88 @@ public sealed class PointerTests
         Assert.Equal(0, menu.Clicks);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ClicksShorterThanAFrameEachClickOnce(int clicks)
+    {
+        var (host, menu) = Make();
+        using var _ = host;
+        for (int i = 0; i < clicks; i++)
+        {
+            host.PointerDown(OnButton);
+            host.PointerUp(OnButton);
+        }
+        host.Step();
+        Assert.True(menu.Button.GetComponent<Button>()!.IsPressed);
+        Assert.Equal(0, menu.Clicks);
+        host.Step(2 * clicks);
+        Assert.Equal(clicks, menu.Clicks);
+        Assert.Equal(0, host.Engine.Input.QueuedCount);
+    }
+
+    [Fact]
+    public void AClickShorterThanAFrameIsADownInOneFrameAndAnUpInTheNext()
+    {
+        var (host, menu) = Make(m => m.Canvas.AddComponent<PointerProbe>());
+        using var _ = host;
+        var probe = host.FindComponent<PointerProbe>()!;
+        probe.Frames.Clear();
+        host.PointerDown(OnButton);
+        host.PointerUp(OnButton);
+        host.Step(3);
+        Assert.Equal(new[] { (true, true, false), (false, false, true), (false, false, false) }, probe.Frames);
+        Assert.Equal(1, menu.Clicks);
+    }
+
+    [Fact]
+    public void AHeldPressIsDownOnceHeldThroughoutAndUpOnce()
+    {
+        var (host, menu) = Make(m => m.Canvas.AddComponent<PointerProbe>());
+        using var _ = host;
+        var probe = host.FindComponent<PointerProbe>()!;
+        probe.Frames.Clear();
+        host.PointerDown(OnButton);
+        host.Step(3);
+        Assert.Equal(0, menu.Clicks);
+        host.PointerUp(OnButton);
+        host.Step(2);
+        Assert.Equal(new[] { (true, true, false), (false, true, false), (false, true, false), (false, false, true), (false, false, false) }, probe.Frames);
+        Assert.Equal(1, menu.Clicks);
+    }
+
+    [Fact]
+    public void AQuickClickLandsWhereItHappenedThoughThePointerMovedOnInTheSameFrame()
+    {
+        var (host, menu) = Make();
+        using var _ = host;
+        var away = new Vector2(20, 900);
+        host.PointerDown(OnButton);
+        host.PointerUp(OnButton);
+        host.PointerMove(away);
+        host.Step(2);
+        Assert.Equal(1, menu.Clicks);
+        Assert.Equal(OnButton, host.Engine.Input.PointerPosition);
+        host.Step();
+        Assert.Equal(away, host.Engine.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void APressWhileHeldOrAReleaseWhileUpOnlyMovesThePointer()
+    {
+        var (host, menu) = Make();
+        using var _ = host;
+        host.PointerUp(new Vector2(20, 900));
+        host.PointerDown(OnButton);
+        host.PointerDown(new Vector2(21, 901));
+        host.PointerUp(OnButton);
+        host.Step(2);
+        Assert.Equal(1, menu.Clicks);
+        Assert.False(host.Engine.Input.PointerHeld);
+        Assert.Equal(0, host.Engine.Input.QueuedCount);
+    }
+
     [Fact]
     public void HigherGraphicCoveringTheButtonBlocksIt()
     {

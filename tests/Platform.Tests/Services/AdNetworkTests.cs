@@ -81,6 +81,21 @@ public sealed class AdNetworkTests
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_on_the_close_button_closes_the_ad()
+    {
+        using var host = SandboxHost.Create();
+        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
+        LoadedInterstitial(host).Show();
+        var r = AdOverlay.CloseButton(host.Engine.Screen);
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        host.PointerDown(centre);
+        host.PointerUp(centre);
+        host.Step(3);
+        Assert.Null(AdSandbox.Overlay);
+        Assert.False(host.Engine.Paused);
+    }
+
+    [Fact]
     public void AdMob_rewarded_video_sends_opening_started_rewarded_closed()
     {
         using var host = SandboxHost.Create();

@@ -1,0 +1,169 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Game.Scenes;
+
+namespace Desktop.CommandLine;
+
+/// <summary>
+/// The program's flags, each with its help text and the rules for its value. A value error is
+/// the reason alone ("needs a value"); <see cref="UsageMessage"/> puts the flag in front.
+/// </summary>
+internal static class Flags
+{
+    private static readonly string SceneNames = string.Join(", ", GameBuild.BuildList.Select(s => s.Name));
+    private static readonly string ScreenNames = string.Join(", ", ShownScreen.Names);
+
+    public static readonly Option<string> DataDir = Text("--data-dir", "DIR",
+        "profile, logs and downloads (default: the per-user data folder)");
+
+    public static readonly Option<string> Scene = Text("--scene", "NAME",
+        $"start at this scene instead of the first one; scenes: {SceneNames}",
+        name => GameBuild.BuildList.Any(s => s.Name == name) ? null : $"unknown scene '{name}'; the scenes are {SceneNames}");
+
+    public static readonly Option<double?> Seconds = Value("--seconds", "N",
+        "quit after N seconds of game time (N > 0)", ParseSeconds);
+
+    public static readonly Option<bool> Headless = Switch("--headless",
+        "no window and no sound: fixed 1/60 s frames as fast as possible (needs --seconds; prints one summary line at exit)");
+
+    public static readonly Option<string> ConfigUrl = Text("--config-url", "URL",
+        "the remote configuration (http, https or file URL; default: the bundled one)");
+
+    public static readonly Option<string> Ads = Text("--ads", "LIST",
+        "how the sandbox ad networks behave, e.g. admob=fill,pelari=nofill,ironsource=fail",
+        AdsError);
+
+    public static readonly Option<bool> AutoPlay = Switch("--autoplay",
+        "a bot presses play and fires at the targets by itself");
+
+    public static readonly Option<string> Screenshot = Text("--screenshot", "FILE",
+        "write a PNG of the last frame before quitting (window only)");
+
+    public static readonly Option<(string Screen, double Seconds)?> Until = Value("--until", "SCREEN[+S]",
+        $"quit once SCREEN has been shown for S seconds of game time (default 1), e.g. levelcomplete+5; screens: {ScreenNames}",
+        ParseUntil);
+
+    public static readonly Option<bool> PrintProfile = Switch("--print-profile",
+        "print the stored profile as key=value lines and exit (with --data-dir only)");
+
+    /// <summary>The flags that take no value.</summary>
+    public static readonly IReadOnlyList<Option> Switches = new Option[] { Headless, AutoPlay, PrintProfile };
+
+    public static readonly RootCommand Root = Build();
+
+    private static RootCommand Build()
+    {
+        var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
+        {
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Screenshot, Until, PrintProfile,
+        };
+        // Only the flags above and help: no version flag and no [directives].
+        root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        root.Directives.Clear();
+        if (root.Options.OfType<HelpOption>().Single().Action is HelpAction help)
+        {
+            help.MaxWidth = 100;
+        }
+        root.Validators.Add(CheckCombination);
+        return root;
+    }
+
+    private static void CheckCombination(CommandResult c)
+    {
+        bool Given(Option o) => c.GetResult(o) != null;
+        if (Given(PrintProfile) && c.Command.Options.Any(o => o != PrintProfile && o != DataDir && Given(o)))
+        {
+            c.AddError("--print-profile: takes no other option than --data-dir");
+        }
+        else if (Given(Headless) && !Given(Seconds))
+        {
+            c.AddError("--headless: needs --seconds N (it runs as fast as it can until then)");
+        }
+        else if (Given(Headless) && Given(Screenshot))
+        {
+            c.AddError("--screenshot: needs a window (a headless run draws no frame)");
+        }
+    }
+
+    private static Option<bool> Switch(string name, string description)
+    {
+        var option = new Option<bool>(name) { Description = description, Arity = ArgumentArity.Zero };
+        option.Validators.Add(r =>
+        {
+            if (r.IdentifierTokenCount > 1)
+            {
+                r.AddError("given twice");
+            }
+        });
+        return option;
+    }
+
+    private static Option<string> Text(string name, string helpName, string description, Func<string, string?>? check = null) =>
+        Value(name, helpName, description, (string value, out string? error) =>
+        {
+            error = check?.Invoke(value);
+            return value;
+        });
+
+    private delegate T ValueParser<T>(string value, out string? error);
+
+    /// <summary>An option of one value; a blank one, or one that is the next flag, is missing.</summary>
+    private static Option<T> Value<T>(string name, string helpName, string description, ValueParser<T> parse) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = a =>
+        {
+            string value = a.Tokens[0].Value;
+            string? error = "needs a value";
+            T result = string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal) ? default! : parse(value, out error);
+            if (error != null)
+            {
+                a.AddError(error);
+            }
+            return result;
+        },
+    };
+
+    private static double? ParseSeconds(string value, out string? error)
+    {
+        bool ok = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0;
+        error = ok ? null : $"needs a number of seconds greater than 0, not '{value}'";
+        return ok ? s : null;
+    }
+
+    private static (string, double)? ParseUntil(string value, out string? error)
+    {
+        int plus = value.IndexOf('+');
+        string screen = plus < 0 ? value : value[..plus];
+        if (!ShownScreen.Names.Contains(screen))
+        {
+            error = $"needs a screen ({ScreenNames}), not '{screen}'";
+            return null;
+        }
+        if (plus < 0)
+        {
+            error = null;
+            return (screen, 1);
+        }
+        string seconds = value[(plus + 1)..];
+        bool ok = double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0 && s <= 3600;
+        error = ok ? null : $"needs seconds from 0 to 3600 after the '+', not '{seconds}'";
+        return ok ? (screen, s) : null;
+    }
+
+    private static string? AdsError(string value)
+    {
+        try
+        {
+            Platform.Services.AdSandboxSettings.Parse(value);
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+}
