@@ -59,7 +59,7 @@ public class PlayBenchmarks
     [GlobalCleanup(Target = nameof(SteadyFrame))]
     public void CleanUpSteady() => host.Dispose();
 
-    private static int HeaviestLevel() => LevelLibrary.Shipped
+    internal static int HeaviestLevel() => LevelLibrary.Shipped
         .Select((l, i) => (Count: l.Sets.Sum(s => s.Blocks.Count), Index: i))
         .Max().Index;
 
