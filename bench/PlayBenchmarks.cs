@@ -10,7 +10,8 @@ namespace Bench;
 
 /// <summary>
 /// The heaviest level with every set shown at once and every body thrown about: one physics
-/// step, and one whole frame (logic and one physics step). Also a whole autoplayed first level.
+/// step, and one whole frame (logic and one physics step). The same level in steady play: the
+/// first set shown as the game shows it, stacks left standing. Also a whole autoplayed first level.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayBenchmarks
@@ -32,10 +33,7 @@ public class PlayBenchmarks
     {
         // One frame is one physics step, so the frame figure is logic plus exactly one step.
         host = NewHost(0.02f);
-        int heaviest = LevelLibrary.Shipped
-            .Select((l, i) => (Count: l.Sets.Sum(s => s.Blocks.Count), Index: i))
-            .Max().Index;
-        host.Engine.Store.SetInt("currentLevelNumber", heaviest);
+        host.Engine.Store.SetInt("currentLevelNumber", HeaviestLevel());
         host.Start(GameBuild.GameScene);
         GameManager.Instance!.ShowPlayAreaUI();
         host.Advance(0.6f);
@@ -46,6 +44,24 @@ public class PlayBenchmarks
         host.Step();
         bodies = Platform.Scenes.SceneObject.FindAll<Rigidbody>().Where(b => !b.IsKinematic).ToList();
     }
+
+    [GlobalSetup(Target = nameof(SteadyFrame))]
+    public void SetUpSteady()
+    {
+        host = NewHost(0.02f);
+        host.Engine.Store.SetInt("currentLevelNumber", HeaviestLevel());
+        host.Engine.Store.SetInt("playAreaHandHelp", 1);
+        host.Start(GameBuild.GameScene);
+        // Past the first set's entrance, so the frames measured are the ones of aiming and waiting.
+        host.Advance(3f);
+    }
+
+    [GlobalCleanup(Target = nameof(SteadyFrame))]
+    public void CleanUpSteady() => host.Dispose();
+
+    internal static int HeaviestLevel() => LevelLibrary.Shipped
+        .Select((l, i) => (Count: l.Sets.Sum(s => s.Blocks.Count), Index: i))
+        .Max().Index;
 
     [IterationSetup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
     public void Tumble()
@@ -66,6 +82,10 @@ public class PlayBenchmarks
 
     [Benchmark, InvocationCount(8)]
     public void FullFrame() => host.Step();
+
+    /// <summary>One frame (one physics step) of the heaviest level in steady play.</summary>
+    [Benchmark]
+    public void SteadyFrame() => host.Step();
 
     /// <summary>Level 1 played by the bot from start to the win; game seconds are in the result.</summary>
     [Benchmark]

@@ -19,6 +19,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly SceneRenderer scene;
     private readonly InterfaceRenderer ui;
+    private FrameContents? contents;
 
     public FrameRenderer(int width, int height, Logger log)
     {
@@ -47,14 +48,19 @@ public sealed class FrameRenderer : IDisposable
     {
         fonts.Refresh();
         textures.BeginFrame();
-        var camera = SceneRenderer.MainCamera();
+        if (contents?.Engine != engine)
+        {
+            contents = new FrameContents(engine, batched: instanced != null);
+        }
+        contents.Collect();
+        var camera = contents.Camera;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
         if (camera != null)
         {
-            scene.Draw(engine, camera);
+            scene.Draw(engine, contents, camera);
         }
-        ui.Draw(engine);
+        ui.Draw(engine, contents);
         AdOverlayRenderer.Draw(engine, fonts);
         Trace.Draw(engine.Screen, fonts);
         Raylib.EndTextureMode();

@@ -13,17 +13,37 @@ internal sealed class InstanceBatches
     private const int MinInstances = 4;
 
     private readonly Dictionary<(PrimitiveShape Shape, bool Unlit), List<Matrix4x4>> batches = new();
+    private readonly Predicate<DrawItem> batchedItem;
     private Matrix4x4[] buffer = new Matrix4x4[256];
 
-    public int Count => batches.Values.Sum(b => b.Count);
+    public InstanceBatches() => batchedItem = IsBatched;
 
-    /// <summary>Takes the meshes it can draw out of <paramref name="opaque"/>, keeping their order.</summary>
-    public void Collect(List<DrawItem> opaque)
+    /// <summary>Meshes in the batches.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var list in batches.Values)
+            {
+                n += list.Count;
+            }
+            return n;
+        }
+    }
+
+    public void Clear()
     {
         foreach (var list in batches.Values)
         {
             list.Clear();
         }
+    }
+
+    /// <summary>Takes the meshes it can draw out of <paramref name="opaque"/>, keeping their order.</summary>
+    public void Collect(List<DrawItem> opaque)
+    {
+        Clear();
         foreach (var item in opaque)
         {
             if (item.Material.MainTexture == null)
@@ -36,18 +56,18 @@ internal sealed class InstanceBatches
                 list.Add(InstanceMatrix(item));
             }
         }
-        foreach (var (key, list) in batches)
+        foreach (var list in batches.Values)
         {
             if (list.Count < MinInstances)
             {
                 list.Clear();
             }
-            else
-            {
-                opaque.RemoveAll(i => i.Shape == key.Shape && i.Material.Unlit == key.Unlit && i.Material.MainTexture == null);
-            }
         }
+        opaque.RemoveAll(batchedItem);
     }
+
+    private bool IsBatched(DrawItem item) =>
+        item.Material.MainTexture == null && batches.TryGetValue((item.Shape, item.Material.Unlit), out var list) && list.Count > 0;
 
     /// <summary>Draws every batch; returns the number of draw calls.</summary>
     public int Draw(MeshCache meshes, LitShader shader)

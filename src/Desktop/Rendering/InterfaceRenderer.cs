@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Hosting;
 using Platform.Rendering;
+using Platform.Scenes;
 using Platform.UI;
 using Raylib_cs;
 using Image = Platform.UI.Image;
@@ -16,7 +17,11 @@ namespace Desktop.Rendering;
 public sealed class InterfaceRenderer
 {
     private readonly TextureCache textures;
+    private static readonly Func<Canvas, int> BySortOrder = c => c.SortOrder;
+
     private readonly TextRenderer texts;
+    private readonly HashSet<Canvas> flushed = new();
+    private readonly List<Canvas> leftover = new();
 
     public InterfaceRenderer(TextureCache textures, FontSet fonts)
     {
@@ -24,26 +29,18 @@ public sealed class InterfaceRenderer
         texts = new TextRenderer(fonts);
     }
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine, FrameContents contents)
     {
-        var particlesByCanvas = new Dictionary<Canvas, List<ParticleSystem>>();
-        foreach (var system in Platform.Scenes.SceneObject.FindAll<ParticleSystem>())
-        {
-            if (system.InInterface && system.Enabled && system.IsPlaying && system.GetComponentInParent<Canvas>() is { } owner)
-            {
-                if (!particlesByCanvas.TryGetValue(owner, out var list))
-                {
-                    particlesByCanvas[owner] = list = new List<ParticleSystem>();
-                }
-                list.Add(system);
-            }
-        }
+        var particlesByCanvas = contents.InterfaceParticles;
+        flushed.Clear();
         var screen = new Vector2(engine.Screen.Width, engine.Screen.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Canvas? current = null;
-        foreach (var (canvas, graphic) in engine.Pointer.GraphicsInDrawOrder())
+        var items = contents.Interface;
+        for (int i = 0; i < items.Count; i++)
         {
+            var (canvas, graphic) = items[i];
             if (canvas != current)
             {
                 FlushParticles(current, particlesByCanvas, screen);
@@ -61,7 +58,17 @@ public sealed class InterfaceRenderer
             }
         }
         FlushParticles(current, particlesByCanvas, screen);
-        foreach (var canvas in particlesByCanvas.Keys.OrderBy(c => c.SortOrder).ToArray())
+        // Particles under a canvas that drew no element go last, by the canvas's sort order.
+        leftover.Clear();
+        foreach (var (canvas, systems) in particlesByCanvas)
+        {
+            if (systems.Count > 0 && !flushed.Contains(canvas))
+            {
+                leftover.Add(canvas);
+            }
+        }
+        TreeOrder.Sort(leftover, BySortOrder);
+        foreach (var canvas in leftover)
         {
             FlushParticles(canvas, particlesByCanvas, screen);
         }
@@ -69,16 +76,16 @@ public sealed class InterfaceRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void FlushParticles(Canvas? canvas, Dictionary<Canvas, List<ParticleSystem>> byCanvas, Vector2 screen)
+    private void FlushParticles(Canvas? canvas, Dictionary<Canvas, List<ParticleSystem>> byCanvas, Vector2 screen)
     {
-        if (canvas == null || !byCanvas.Remove(canvas, out var systems))
+        if (canvas == null || !flushed.Add(canvas) || !byCanvas.TryGetValue(canvas, out var systems))
         {
             return;
         }
         var map = new CanvasMap(canvas.ReferenceSize, screen);
         foreach (var s in systems)
         {
-            ParticleRenderer.DrawInterface(s, map.ToScreen, map.Scale);
+            ParticleRenderer.DrawInterface(s, map);
         }
     }
 

@@ -1,25 +1,20 @@
 using System.Numerics;
 using Platform.Rendering;
-using Platform.Scenes;
 using Raylib_cs;
 using Camera = Platform.Rendering.Camera;
 
 namespace Desktop.Rendering;
 
 /// <summary>Live particles as small camera-facing squares: in the world, or flat on an interface canvas.</summary>
-public sealed class ParticleRenderer
+public static class ParticleRenderer
 {
     /// <summary>World particles, inside the 3D pass (depth tested, not written).</summary>
-    public void DrawWorld(Camera camera)
+    public static void DrawWorld(List<ParticleSystem> systems, Camera camera)
     {
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        foreach (var system in SceneObject.FindAll<ParticleSystem>())
+        foreach (var system in systems)
         {
-            if (system.InInterface || !system.Enabled)
-            {
-                continue;
-            }
             foreach (var p in system.Particles)
             {
                 if (p.Color.A <= 0.003f)
@@ -36,15 +31,16 @@ public sealed class ParticleRenderer
     }
 
     /// <summary>Interface particles of one system; positions and sizes are canvas units.</summary>
-    public static void DrawInterface(ParticleSystem system, Func<Vector2, Vector2> toScreen, Vector2 unitsToPixels)
+    public static void DrawInterface(ParticleSystem system, CanvasMap map)
     {
+        var unitsToPixels = map.Scale;
         foreach (var p in system.Particles)
         {
             if (p.Color.A <= 0.003f)
             {
                 continue;
             }
-            var centre = toScreen(new Vector2(p.Position.X, p.Position.Y));
+            var centre = map.ToScreen(new Vector2(p.Position.X, p.Position.Y));
             var size = p.Size * unitsToPixels;
             Raylib.DrawRectangleV(centre - size / 2f, size, ColorConvert.ToRaylib(p.Color));
         }

@@ -17,20 +17,16 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader shader;
     private readonly LitShader? instanced;
-    private readonly InstanceBatches batches = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly ParticleRenderer particles = new();
-    private readonly List<DrawItem> opaque = new();
-    private readonly List<DrawItem> seeThrough = new();
-    private readonly Vector3[] lightDirs = new Vector3[LitShaderSource.MaxLights];
-    private readonly Vector3[] lightColors = new Vector3[LitShaderSource.MaxLights];
+    private readonly LitShader[] shaders;
 
     public SceneRenderer(LitShader shader, LitShader? instanced, TextureCache textures)
     {
         this.shader = shader;
         this.instanced = instanced;
         this.textures = textures;
+        shaders = instanced != null ? new[] { shader, instanced } : new[] { shader };
     }
 
     /// <summary>Meshes drawn in the last frame.</summary>
@@ -38,9 +34,6 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls the meshes of the last frame took.</summary>
     public int LastDrawCalls { get; private set; }
-
-    /// <summary>The first enabled camera, as the game picks from.</summary>
-    public static Camera? MainCamera() => SceneObject.FindAll<Camera>().FirstOrDefault(c => c.Enabled);
 
     /// <summary>The clear colour: the fog colour when fog is on, so far things melt into it.</summary>
     public static Platform.Rendering.Color Background(Engine engine, Camera? camera)
@@ -52,11 +45,10 @@ public sealed class SceneRenderer : IDisposable
         return engine.Render.Fog ? engine.Render.FogColor.WithAlpha(1f) : camera.BackgroundColor.WithAlpha(1f);
     }
 
-    public void Draw(Engine engine, Camera camera)
+    public void Draw(Engine engine, FrameContents contents, Camera camera)
     {
         var eye = camera.Transform.Position;
-        Gather(eye);
-        SetFrameUniforms(engine, eye);
+        SetFrameUniforms(engine, contents, eye);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -69,18 +61,18 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        int calls = instanced != null ? batches.Draw(meshes, instanced) : 0;
-        foreach (var item in opaque)
+        int calls = instanced != null ? contents.Batches.Draw(meshes, instanced) : 0;
+        foreach (var item in contents.Opaque)
         {
             DrawMesh(item);
         }
         Rlgl.DisableDepthMask();
-        foreach (var item in seeThrough)
+        foreach (var item in contents.SeeThrough)
         {
             DrawMesh(item);
         }
-        LastDrawCalls = calls + opaque.Count + seeThrough.Count;
-        particles.DrawWorld(camera);
+        LastDrawCalls = calls + contents.Opaque.Count + contents.SeeThrough.Count;
+        ParticleRenderer.DrawWorld(contents.WorldParticles, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -90,63 +82,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        LastDrawCount = opaque.Count + seeThrough.Count + batches.Count;
+        LastDrawCount = contents.MeshCount;
     }
 
-    private void Gather(Vector3 eye)
+    private void SetFrameUniforms(Engine engine, FrameContents contents, Vector3 eye)
     {
-        opaque.Clear();
-        seeThrough.Clear();
-        foreach (var r in SceneObject.FindAll<MeshRenderer>())
-        {
-            if (!r.Enabled)
-            {
-                continue;
-            }
-            var world = r.Transform.WorldMatrix;
-            float distance = Vector3.Distance(eye, world.Translation);
-            foreach (var m in r.Materials)
-            {
-                if (m.Color.A <= 0.001f)
-                {
-                    continue;
-                }
-                var item = new DrawItem(r.Shape, world, m, distance);
-                (m.Color.A < 0.999f ? seeThrough : opaque).Add(item);
-            }
-        }
-        // Near to far, so hidden fragments fail the depth test before they are shaded.
-        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        if (instanced != null)
-        {
-            batches.Collect(opaque);
-        }
-        seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-    }
-
-    private void SetFrameUniforms(Engine engine, Vector3 eye)
-    {
-        int count = 0;
-        foreach (var light in SceneObject.FindAll<Light>())
-        {
-            if (!light.Enabled || light.Kind != LightKind.Directional || count == LitShaderSource.MaxLights)
-            {
-                continue;
-            }
-            var dir = light.Transform.Forward;
-            lightDirs[count] = dir.LengthSquared() > 0 ? Vector3.Normalize(dir) : -Vector3.UnitY;
-            lightColors[count] = ColorConvert.ToVector3(light.Color) * light.Intensity;
-            count++;
-        }
-        for (int i = count; i < LitShaderSource.MaxLights; i++)
-        {
-            lightDirs[i] = -Vector3.UnitY;
-            lightColors[i] = Vector3.Zero;
-        }
         var render = engine.Render;
-        foreach (var s in instanced != null ? new[] { shader, instanced } : new[] { shader })
+        foreach (var s in shaders)
         {
-            s.SetFrame(lightDirs, lightColors, count, ColorConvert.ToVector3(render.AmbientLight), eye,
+            s.SetFrame(contents.LightDirections, contents.LightColors, contents.LightCount, ColorConvert.ToVector3(render.AmbientLight), eye,
                 ColorConvert.ToVector3(render.FogColor), render.Fog ? render.FogDensity : 0f);
         }
     }

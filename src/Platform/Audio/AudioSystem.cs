@@ -10,6 +10,7 @@ public sealed class AudioSystem
 {
     private readonly Clock clock;
     private readonly HashSet<AudioSource> playing = new();
+    private readonly List<AudioSource> ending = new();
     private float masterVolume = 1f;
 
     internal AudioSystem(IAudioBackend backend, Clock clock)
@@ -41,10 +42,14 @@ public sealed class AudioSystem
 
     internal void Tick()
     {
-        foreach (var s in playing.ToArray())
+        // A source that ended leaves the set, so the walk goes over a copy (kept, not made anew).
+        ending.Clear();
+        ending.AddRange(playing);
+        foreach (var s in ending)
         {
             s.CheckEnded();
         }
+        ending.Clear();
         Backend.Tick();
     }
 }

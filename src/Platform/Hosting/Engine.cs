@@ -19,6 +19,7 @@ namespace Platform.Hosting;
 public sealed class Engine : IDisposable
 {
     private static Engine? current;
+    private readonly Action<Component, string, Action> guardCall;
 
     public Engine(EngineOptions options)
     {
@@ -46,6 +47,7 @@ public sealed class Engine : IDisposable
         Render = new RenderSettingsData();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDispatcher(this);
+        guardCall = Guard;
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
         Links = new Services.LinkService(Log, options.LinkOpener);
         Share = new Services.ShareService(Log, options.ShareSender);
@@ -136,23 +138,11 @@ public sealed class Engine : IDisposable
         }
         Pointer.Dispatch();
         RunStarts();
-        foreach (var c in Registry.Snapshot())
-        {
-            if (c.Started && c.IsActiveAndEnabled)
-            {
-                Guard(c, "Update", c.RunUpdate);
-            }
-        }
-        Scheduler.RunDue((c, name, call) => Guard(c, name, call));
+        RunPhase(Registry.Updates, Phase.Update);
+        Scheduler.RunDue(guardCall);
         Sequences.Tick();
         Tweens.Tick();
-        foreach (var c in Registry.Snapshot())
-        {
-            if (c.Started && c.IsActiveAndEnabled)
-            {
-                Guard(c, "LateUpdate", c.RunLateUpdate);
-            }
-        }
+        RunPhase(Registry.LateUpdates, Phase.LateUpdate);
         Audio.Tick();
         EndFrame();
     }
@@ -176,13 +166,7 @@ public sealed class Engine : IDisposable
         try
         {
             Clock.AdvanceFixed();
-            foreach (var c in Registry.Snapshot())
-            {
-                if (c.Started && c.IsActiveAndEnabled)
-                {
-                    Guard(c, "FixedUpdate", c.RunFixedUpdate);
-                }
-            }
+            RunPhase(Registry.FixedUpdates, Phase.FixedUpdate);
             Physics?.Step(Clock.FixedDeltaTime);
         }
         finally
@@ -191,15 +175,90 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Starts, in creation order, the components waiting for Start that existed when the
+    /// pass began; one enabled during the pass further down the order starts in it too.</summary>
     private void RunStarts()
     {
-        foreach (var c in Registry.Snapshot())
+        var list = Registry.Starting;
+        long last = Registry.LastOrdinal;
+        long done = -1;
+        int i = 0;
+        int version = list.Version;
+        while (true)
         {
+            if (list.Version != version)
+            {
+                i = list.IndexAfter(done);
+                version = list.Version;
+            }
+            if (i >= list.Count || list[i].Ordinal > last)
+            {
+                return;
+            }
+            var c = list[i++];
+            done = c.Ordinal;
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Guard(c, "Start", c.RunStart);
+                list.Remove(c);
+                Call(c, null);
             }
+        }
+    }
+
+    /// <summary>Calls one per-frame method of the enabled components whose type overrides it, in
+    /// creation order, up to the last component that existed when the phase began; the check at
+    /// each call lets one disabled meanwhile drop out at once.</summary>
+    private void RunPhase(OrderedComponents list, Phase phase)
+    {
+        long last = Registry.LastOrdinal;
+        long done = -1;
+        int i = 0;
+        int version = list.Version;
+        while (true)
+        {
+            if (list.Version != version)
+            {
+                i = list.IndexAfter(done);
+                version = list.Version;
+            }
+            if (i >= list.Count || list[i].Ordinal > last)
+            {
+                return;
+            }
+            var c = list[i++];
+            done = c.Ordinal;
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Call(c, phase);
+            }
+        }
+    }
+
+    /// <summary>Start (no phase) or a per-frame call, guarded as <see cref="Guard"/> does, without a delegate per call.</summary>
+    private void Call(Component c, Phase? phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case null:
+                    c.RunStart();
+                    break;
+                case Phase.FixedUpdate:
+                    c.RunFixedUpdate();
+                    break;
+                case Phase.Update:
+                    c.RunUpdate();
+                    break;
+                default:
+                    c.RunLateUpdate();
+                    break;
+            }
+        }
+        catch (Exception ex) when (!Options.RethrowComponentErrors)
+        {
+            ReportError(c, phase?.ToString() ?? "Start", ex);
         }
     }
 

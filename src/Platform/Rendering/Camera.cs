@@ -13,7 +13,22 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    public static Camera? Main => SceneObject.FindAll<Camera>().FirstOrDefault(c => c.Enabled);
+    /// <summary>The first enabled camera on an active object, in the order of a walk of the loaded scenes.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in Engine.Current.Registry.Enabled<Camera>())
+            {
+                if (first == null || TreeOrder.Compare(c.SceneObject, first.SceneObject) < 0)
+                {
+                    first = c;
+                }
+            }
+            return first;
+        }
+    }
 
     private static ScreenInfo Screen => Engine.Current.Screen;
 

@@ -37,6 +37,12 @@ public abstract class Component
     /// <summary>A field-for-field copy, not yet attached; the cloner remaps its references.</summary>
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 
+    /// <summary>Creation order: the order in which the frame calls components.</summary>
+    internal long Ordinal { get; set; }
+
+    /// <summary>The per-frame calls this component's type overrides.</summary>
+    internal Phase Phases { get; set; }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnableCalled { get; set; }
@@ -53,6 +59,11 @@ public abstract class Component
                 return;
             }
             enabled = value;
+            if (this is UI.Graphic or UI.Canvas)
+            {
+                // The interface draw order lists enabled graphics and canvases.
+                SceneObject.StructureChanged();
+            }
             if (!Awoken || !SceneObject.ActiveInHierarchy)
             {
                 return;
@@ -69,7 +80,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
+    public bool IsActiveAndEnabled => enabled && SceneObject.ActiveInHierarchy;
 
     public string Name => SceneObject.Name;
 

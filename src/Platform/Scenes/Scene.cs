@@ -14,8 +14,21 @@ public sealed class Scene
     internal List<SceneObject> Roots { get; } = new();
     public IReadOnlyList<SceneObject> RootObjects => Roots;
 
+    private bool isLive = true;
+
     /// <summary>False once unloaded; objects of an unloaded scene are never active.</summary>
-    public bool IsLive { get; internal set; } = true;
+    public bool IsLive
+    {
+        get => isLive;
+        internal set
+        {
+            isLive = value;
+            foreach (var root in Roots)
+            {
+                root.RefreshActive();
+            }
+        }
+    }
 
     internal void AddRoot(SceneObject o) => Roots.Add(o);
 

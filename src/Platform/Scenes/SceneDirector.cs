@@ -89,6 +89,7 @@ public sealed class SceneDirector
         {
             d.Scene = Persistent;
         }
+        SceneObject.StructureChanged();
     }
 
     /// <summary>Runs <paramref name="build"/> with waking deferred, then wakes what it made.</summary>

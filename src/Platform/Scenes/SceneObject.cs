@@ -11,6 +11,7 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private readonly List<SceneObject> children = new();
     private bool activeSelf = true;
+    private bool activeInHierarchy;
 
     public SceneObject(string name = "Object", SceneObject? parent = null, bool ui = false)
     {
@@ -28,7 +29,16 @@ public sealed class SceneObject
             Scene = engine.Scenes.SceneForNewObjects;
             Scene.AddRoot(this);
         }
+        activeInHierarchy = ComputeActive();
+        StructureChanged();
     }
+
+    /// <summary>Changes whenever an object is made, moved in a tree, activated, deactivated or
+    /// destroyed, or a graphic or canvas is added, enabled or disabled: caches of tree walks
+    /// (the interface draw order) check it.</summary>
+    internal static int StructureVersion { get; private set; }
+
+    internal static void StructureChanged() => StructureVersion++;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -44,7 +54,28 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent == null || Parent.ActiveInHierarchy) && Scene.IsLive;
+    /// <summary>Active itself, under active parents, not destroyed, in a loaded scene. Cached:
+    /// every change of those refreshes the subtree.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    private bool ComputeActive() => activeSelf && !IsDestroyed && (Parent == null || Parent.activeInHierarchy) && Scene.IsLive;
+
+    /// <summary>Recomputes the cached flag; the children follow only when it changed, since each
+    /// depends on its parent's flag and its own state alone.</summary>
+    internal void RefreshActive()
+    {
+        bool now = ComputeActive();
+        if (now == activeInHierarchy)
+        {
+            return;
+        }
+        activeInHierarchy = now;
+        StructureChanged();
+        foreach (var child in children)
+        {
+            child.RefreshActive();
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -67,6 +98,10 @@ public sealed class SceneObject
         component.SceneObject = this;
         components.Add(component);
         Engine.Current.Registry.Register(component);
+        if (component is UI.Graphic or UI.Canvas)
+        {
+            StructureChanged();
+        }
         if (Engine.Current.Scenes.IsBuilding)
         {
             Engine.Current.Scenes.DeferWake(component);
@@ -164,6 +199,7 @@ public sealed class SceneObject
         }
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActive();
         if (wasActive != ActiveInHierarchy)
         {
             HierarchyActivityChanged();
@@ -212,6 +248,8 @@ public sealed class SceneObject
         {
             Scene.AddRoot(this);
         }
+        StructureChanged();
+        RefreshActive();
         Transform.ParentChanged();
         if (keepWorld)
         {
@@ -249,6 +287,7 @@ public sealed class SceneObject
         var list = Parent != null ? Parent.children : Scene.Roots;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        StructureChanged();
     }
 
     /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
@@ -287,6 +326,7 @@ public sealed class SceneObject
                 engine.Registry.Unregister(c);
             }
             o.IsDestroyed = true;
+            o.RefreshActive();
             engine.Tweens.CancelFor(o);
         }
         if (Parent != null)
@@ -297,6 +337,7 @@ public sealed class SceneObject
         {
             Scene.RemoveRoot(this);
         }
+        StructureChanged();
     }
 
     internal void Activated()
@@ -352,7 +393,9 @@ public sealed class SceneObject
             return;
         }
         c.EnableCalled = true;
-        Engine.Current.Guard(c, "OnEnable", c.RunOnEnable);
+        var engine = Engine.Current;
+        engine.Registry.Enabled(c);
+        engine.Guard(c, "OnEnable", c.RunOnEnable);
     }
 
     internal void CallDisable(Component c)
@@ -362,7 +405,9 @@ public sealed class SceneObject
             return;
         }
         c.EnableCalled = false;
-        Engine.Current.Guard(c, "OnDisable", c.RunOnDisable);
+        var engine = Engine.Current;
+        engine.Registry.Disabled(c);
+        engine.Guard(c, "OnDisable", c.RunOnDisable);
     }
 
     /// <summary>A copy of <paramref name="original"/> and its subtree under <paramref name="parent"/>;

@@ -10,6 +10,8 @@ public sealed class Scheduler
 {
     private readonly Clock clock;
     private readonly List<Entry> entries = new();
+    private readonly List<Entry> due = new();
+    private static readonly Comparison<Entry> ByDue = EarliestFirst;
     private long sequence;
 
     internal Scheduler(Clock clock) => this.clock = clock;
@@ -25,7 +27,21 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
-    public int PendingCount => entries.Count(e => !e.Cancelled);
+    public int PendingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in entries)
+            {
+                if (!e.Cancelled)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
 
     internal void Schedule(Component owner, string name, Action call, float delay, float interval)
     {
@@ -51,16 +67,33 @@ public sealed class Scheduler
         }
     }
 
-    internal bool IsPending(Component owner, string name) =>
-        entries.Any(e => !e.Cancelled && e.Owner == owner && e.Name == name);
+    internal bool IsPending(Component owner, string name)
+    {
+        foreach (var e in entries)
+        {
+            if (!e.Cancelled && e.Owner == owner && e.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Runs every call that is due, earliest first; calls scheduled while running wait
     /// for the next frame even with a zero delay.</summary>
     internal void RunDue(Action<Component, string, Action> guard)
     {
         var now = clock.Time;
-        var due = entries.Where(e => !e.Cancelled && e.Due <= now + Clock.DueTolerance)
-            .OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
+        due.Clear();
+        foreach (var e in entries)
+        {
+            if (!e.Cancelled && e.Due <= now + Clock.DueTolerance)
+            {
+                due.Add(e);
+            }
+        }
+        // Order is unique, so the order is total and the unstable sort gives the one answer.
+        due.Sort(ByDue);
         foreach (var e in due)
         {
             if (e.Cancelled || e.Owner.SceneObject.IsDestroyed)
@@ -78,6 +111,13 @@ public sealed class Scheduler
             }
             guard(e.Owner, e.Name, e.Call);
         }
+        due.Clear();
         entries.RemoveAll(e => e.Cancelled);
+    }
+
+    private static int EarliestFirst(Entry a, Entry b)
+    {
+        int byDue = a.Due.CompareTo(b.Due);
+        return byDue != 0 ? byDue : a.Order.CompareTo(b.Order);
     }
 }

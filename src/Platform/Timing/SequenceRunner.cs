@@ -51,8 +51,12 @@ public sealed class SequenceRunner
     /// at least until the next one.</summary>
     internal void Tick()
     {
-        foreach (var co in running.ToArray())
+        // Sequences started meanwhile are appended and wait for the next frame; nothing leaves the
+        // list before the sweep at the end, so the indices hold.
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
         {
+            var co = running[i];
             if (co.IsFinished || co.StartedFrame == clock.FrameCount || co.SteppedFrame == clock.FrameCount)
             {
                 continue;
@@ -148,8 +152,10 @@ public sealed class SequenceRunner
     /// nested IEnumerator would, instead of a frame later.</summary>
     private void ResumeWaitersOf(Coroutine done)
     {
-        foreach (var w in running.ToArray())
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
         {
+            var w = running[i];
             if (w.IsFinished || w.WaitingFor != done)
             {
                 continue;

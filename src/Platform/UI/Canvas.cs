@@ -9,10 +9,21 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private int sortOrder;
+
     public Vector2 ReferenceSize { get; set; } = new(540f, 960f);
 
     /// <summary>Canvases draw in ascending order; higher ones are on top and get the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            // The interface draw order is cached until something it depends on changes.
+            SceneObject.StructureChanged();
+        }
+    }
 
     protected override void Awake() => Layout();
 

@@ -11,9 +11,14 @@ namespace Platform.UI;
 public sealed class PointerDispatcher
 {
     private readonly Engine engine;
+    private readonly InterfaceDrawList drawList;
     private Button? pressed;
 
-    internal PointerDispatcher(Engine engine) => this.engine = engine;
+    internal PointerDispatcher(Engine engine)
+    {
+        this.engine = engine;
+        drawList = new InterfaceDrawList(engine);
+    }
 
     /// <summary>Whether the press of this frame landed on an interface element.</summary>
     public bool PressOverInterface { get; private set; }
@@ -28,45 +33,13 @@ public sealed class PointerDispatcher
     /// <summary>Interface elements in drawing order: canvases by sort order, then tree order.
     /// An element belongs to its nearest canvas only, so a canvas nested in another is drawn
     /// once, in its own sort order; a disabled canvas draws nothing.</summary>
-    public IEnumerable<(Canvas Canvas, Graphic Graphic)> GraphicsInDrawOrder()
-    {
-        var canvases = SceneObject.FindAll<Canvas>().Where(c => c.Enabled).OrderBy(c => c.SortOrder).ToList();
-        var found = new List<Graphic>();
-        foreach (var canvas in canvases)
-        {
-            found.Clear();
-            Collect(canvas.SceneObject, canvas.SceneObject, found);
-            foreach (var g in found)
-            {
-                yield return (canvas, g);
-            }
-        }
-    }
-
-    private static void Collect(SceneObject o, SceneObject canvasRoot, List<Graphic> found)
-    {
-        if (!o.ActiveInHierarchy || (o != canvasRoot && o.GetComponent<Canvas>() != null))
-        {
-            return;
-        }
-        foreach (var c in o.Components)
-        {
-            if (c is Graphic g && g.Enabled)
-            {
-                found.Add(g);
-            }
-        }
-        foreach (var child in o.Children)
-        {
-            Collect(child, canvasRoot, found);
-        }
-    }
+    public IReadOnlyList<(Canvas Canvas, Graphic Graphic)> GraphicsInDrawOrder() => drawList.Items;
 
     /// <summary>The topmost element catching the pointer at a screen point, if any.</summary>
     public Graphic? HitTest(Vector2 screen)
     {
         Graphic? hit = null;
-        foreach (var (canvas, g) in GraphicsInDrawOrder())
+        foreach (var (canvas, g) in drawList.Items)
         {
             if (g.RaycastTarget && g.SceneObject.RectTransform is { } rect && rect.Contains(ScreenToCanvas(screen, canvas)))
             {
