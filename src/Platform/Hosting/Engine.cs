@@ -22,6 +22,7 @@ public sealed class Engine : IDisposable
 
     public Engine(EngineOptions options)
     {
+        options.ProcessReset?.Invoke();
         Options = options;
         current = this;
         DataDir = options.DataDir;
@@ -47,8 +48,16 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDispatcher(this);
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Web = new Net.WebService(options.Product, options.WebHandler) { Timeout = options.WebTimeout };
+        AdSandbox = new Services.AdSandbox(this, options.AdSandbox);
+        Toasts = new Services.ToastService(Log);
+        Analytics = new Services.AnalyticsService(Log, DataDir, AdSandbox);
         Links = new Services.LinkService(Log, options.LinkOpener);
-        Share = new Services.ShareService(Log, options.ShareSender);
+        Share = new Services.ShareService(Log, options.ShareSender, Toasts);
+        // Finished downloads first, then the ad that may cover the frame, then the toasts under it.
+        AddFrameSystem(Web);
+        AddFrameSystem(AdSandbox);
+        AddFrameSystem(Toasts);
         options.RegisterTemplates?.Invoke(Templates);
     }
 
@@ -76,6 +85,16 @@ public sealed class Engine : IDisposable
     public PointerDispatcher Pointer { get; }
     public Random Random { get; }
 
+    /// <summary>Web requests, reachability and their limits.</summary>
+    public Net.WebService Web { get; }
+
+    /// <summary>The sandbox ad networks and the test ad over the app.</summary>
+    public Services.AdSandbox AdSandbox { get; }
+
+    public Services.ToastService Toasts { get; }
+
+    public Services.AnalyticsService Analytics { get; }
+
     /// <summary>Web links (store pages), http and https only.</summary>
     public Services.LinkService Links { get; }
 
@@ -89,6 +108,11 @@ public sealed class Engine : IDisposable
     public bool Paused { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    private readonly List<IFrameSystem> frameSystems = new();
+
+    /// <summary>Adds a service that runs at the start of every frame, after those added before it.</summary>
+    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -113,13 +137,12 @@ public sealed class Engine : IDisposable
     public void Tick(float realDelta)
     {
         current = this;
-        Net.WebRequest.CompleteFinished();
-        // Before the ad sandbox: the pointer that closes a covering ad comes through the same queue.
+        // Before the frame systems: the pointer that closes a covering ad comes through the same queue.
         Input.BeginFrame();
-        // A full-screen ad runs on real time and takes the pointer, even while the app stands still under it.
-        if (Services.AdSandbox.Tick(this, realDelta))
+        // They run on real time, even while the app stands still under a full-screen ad.
+        foreach (var system in frameSystems)
         {
-            Input.EndFrame();
+            system.Tick(realDelta);
         }
         if (Paused)
         {
@@ -237,6 +260,7 @@ public sealed class Engine : IDisposable
     {
         // The physics library keeps its memory outside the managed heap.
         (Physics as IDisposable)?.Dispose();
+        Web.Dispose();
         Store.Dispose();
         Log.Dispose();
         if (current == this)
