@@ -37,7 +37,7 @@ public sealed class Engine : IDisposable
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
         Sequences = new SequenceRunner(Clock, ReportError);
-        Tweens = new TweenRunner(Clock);
+        Tweens = new TweenRunner(Clock, ReportError);
         Registry = new ComponentRegistry();
         Scenes = new SceneDirector(this, options.BuildList);
         Store = DataDir != null ? KeyValueStore.Open(Path.Combine(DataDir, "profile.db"), Log) : KeyValueStore.InMemory();
@@ -247,25 +247,43 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void ReportError(Component c, string what, Exception ex)
+    /// <summary>The one error path of everything the frame loop calls: lifecycle calls, scheduled
+    /// calls, timed sequences and tween callbacks. Logged, or rethrown when the options ask for it.</summary>
+    private void ReportError(object source, string what, Exception ex)
     {
         if (Options.RethrowComponentErrors)
         {
-            throw new ComponentException($"{c}: {what} failed: {ex.Message}", ex);
+            throw new ComponentException($"{source}: {what} failed: {ex.Message}", ex);
         }
-        Log.Error($"{c}: {what} failed: {ex}");
+        Log.Error($"{source}: {what} failed: {ex}");
     }
+
+    private bool disposed;
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        var previous = current;
+        current = this;
+        // OnDisable and OnDestroy run as in a scene unload, so no singleton outlives its engine.
+        // A throwing component must not keep the rest from ending.
+        try
+        {
+            Scenes.DestroyAll();
+        }
+        catch (ComponentException ex)
+        {
+            Log.Error("Shutdown: " + ex.Message);
+        }
         // The physics library keeps its memory outside the managed heap.
         (Physics as IDisposable)?.Dispose();
         Web.Dispose();
         Store.Dispose();
         Log.Dispose();
-        if (current == this)
-        {
-            current = null;
-        }
+        current = previous == this ? null : previous;
     }
 }
