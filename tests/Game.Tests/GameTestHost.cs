@@ -1,33 +1,32 @@
-using Game.Ads;
-using Game.Frontend;
-using Game.Gameplay;
-using Game.Progress;
 using Game.Scenes;
+using Tests.Shared;
 using Platform.Hosting;
 using Platform.Scenes;
 
 namespace Game.Tests;
 
-/// <summary>The real app on the headless host, with the process-wide state of a fresh start.</summary>
+/// <summary>The real app on the headless host; each engine starts from the game's fresh process state.</summary>
 internal static class GameTestHost
 {
-    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null)
+    /// <param name="web">Answers the app's http requests in process; null sends them to the network.</param>
+    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null, HttpMessageHandler? web = null)
     {
-        ResetProcessState();
         var list = GameBuild.BuildList.ToList();
         if (extraScene != null)
         {
             list.Add(new SceneDefinition("Fixture", extraScene));
         }
-        return new HeadlessHost(new EngineOptions
+        var host = new HeadlessHost(GameBuild.Options with
         {
             BuildList = list,
-            RegisterTemplates = GameBuild.RegisterTemplates,
             RethrowComponentErrors = true,
             ConsoleLog = false,
             RandomSeed = 1,
             DataDir = dataDir,
+            WebHandler = web,
         });
+        ServiceRecord.Of(host.Engine);
+        return host;
     }
 
     /// <summary>Starts the play scene with the profile entries given, before its first frame.</summary>
@@ -43,29 +42,13 @@ internal static class GameTestHost
         return host;
     }
 
+    /// <summary>The game's statics and the host's launch flags as a fresh process has them.</summary>
     public static void ResetProcessState()
     {
-        GameManager.cameFromGameManager = false;
-        PageHandler.cameFromMenu = false;
-        SoundManager.storeBgSoundIndex = 0;
-        GameEnumsData.ResetProcessState();
-        AdScript._instance = null;
-        GameManager.Instance = null;
-        LevelDetails.Instance = null;
-        KeyElement.keyCollected = 0;
-        AdScript.ResetProcessState();
-        Game.Remote.ZembrixXMLReader.mee = null;
-        Game.Remote.ShareApp._instance = null;
-        Platform.Net.Network.Override = null;
-        Game.Progress.BallSelectionPage.upgradeRewardedCoins = false;
-        Game.Progress.BallSelectionPage.instance = null;
-        Game.Progress.LevelComplete.doubleCoinsReward = false;
-        Game.Progress.LevelFail.skipLevelReward = false;
-        Game.Progress.ChestRoom.extraThreeKeysReward = false;
-        Game.Progress.BallUnlockPage.unlockBallReward = false;
-        Game.Progress.WatchVideoRewardPage.popupRewardCoins = false;
-        Game.Progress.PreLFPage.extraBallB = false;
-        SessionRecord.ResetProcessState();
+        ProcessStatics.Reset();
+        GameBuild.AutoPlay = false;
+        GameBuild.ConfigUrl = null;
+        GameBuild.AdSettings = null;
     }
 
     public static bool Active(SceneObject? o) => o != null && o.ActiveInHierarchy;

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace Tests.Shared;
 
 /// <summary>A tiny HTTP server on 127.0.0.1 with canned answers per path.</summary>
-internal sealed class LoopbackServer : IDisposable
+internal sealed class LoopbackServer : ITestWebServer
 {
     private readonly HttpListener listener = new();
     private readonly Dictionary<string, Func<HttpListenerContext, Task>> routes = new();
@@ -35,6 +35,8 @@ internal sealed class LoopbackServer : IDisposable
             await ctx.Response.OutputStream.WriteAsync(body);
             ctx.Response.Close();
         };
+
+    void ITestWebServer.Serve(string path, byte[] body, int status) => Serve(path, body, status);
 
     public void Serve(string path, string text, int status = 200, int delayMs = 0) =>
         Serve(path, System.Text.Encoding.UTF8.GetBytes(text), status, delayMs);

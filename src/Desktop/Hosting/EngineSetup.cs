@@ -10,10 +10,8 @@ public static class EngineSetup
 {
     /// <param name="links">Opens web links; null in a run without a window.</param>
     /// <param name="share">Takes shares; null in a run without a window.</param>
-    public static EngineOptions For(string dataDir, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => new()
+    public static EngineOptions For(string dataDir, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => GameBuild.Options with
     {
-        BuildList = GameBuild.BuildList,
-        RegisterTemplates = GameBuild.RegisterTemplates,
         DataDir = dataDir,
         AudioBackend = audio,
         ConsoleLog = consoleLog,

@@ -8,7 +8,7 @@ public static class ProfilePrinter
 {
     public static void Print(string dataDir, TextWriter output)
     {
-        using var engine = new Engine(new EngineOptions { BuildList = GameBuild.BuildList, DataDir = dataDir, ConsoleLog = false });
+        using var engine = new Engine(GameBuild.Options with { DataDir = dataDir, ConsoleLog = false, RegisterTemplates = null });
         foreach (var (key, value) in engine.Store.Entries().OrderBy(e => e.Key, StringComparer.Ordinal))
         {
             output.WriteLine($"{key}={value}");

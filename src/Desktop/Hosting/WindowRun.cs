@@ -17,14 +17,12 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public const string Title = "Tabletop Cannon";
-
     public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot, ScreenWatch? until = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
         Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, Title);
+        Raylib.InitWindow(540, 960, GameBuild.Product.Name);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("error: the window could not be opened (is there a display?)");

@@ -12,11 +12,11 @@ internal static class AdOverlayRenderer
     public static void Draw(Engine engine, FontSet fonts)
     {
         var screen = engine.Screen;
-        if (AdSandbox.Overlay is { } ad)
+        if (engine.AdSandbox.Overlay is { } ad)
         {
             DrawAd(ad, screen, fonts);
         }
-        if (Toasts.Current is { } toast)
+        if (engine.Toasts.Current is { } toast)
         {
             DrawToast(toast.Text, screen, fonts);
         }

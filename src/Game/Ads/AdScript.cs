@@ -1,6 +1,7 @@
 using Game.Remote;
 using Game.Scenes;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
@@ -61,33 +62,26 @@ public sealed partial class AdScript : Component
     /// <summary>Every toast asked for, newest last (what the player would have seen).</summary>
     public List<string> toastsShown = new();
 
-    /// <summary>Back to the values a new process starts with.</summary>
-    internal static void ResetProcessState()
-    {
-        _instance = null;
-        shownIronSourceAlterToPelari = false;
-        isIronSourceAdLoaded = false;
-        isAdmobInterstitialAdLoaded = false;
-    }
-
     protected override void Awake()
     {
         Log.Warning("AdscriptAwake");
         _instance = this;
+        var sandbox = Engine.Current.AdSandbox;
         if (GameBuild.AdSettings != null)
         {
-            AdSandbox.Settings = AdSandboxSettings.Parse(GameBuild.AdSettings);
+            sandbox.Settings = AdSandboxSettings.Parse(GameBuild.AdSettings);
         }
         if (GameBuild.AutoPlay)
         {
-            AdSandbox.Settings.Viewing = AdViewing.WatchToEnd;
+            // The bot cannot press a close button: it sits through every ad.
+            sandbox.Settings.Viewing = AdViewing.WatchToEnd;
         }
         CloseAllPopUps();
         if (PrivacyPolicy.firstTime != 1)
         {
             privacyPopup?.SetActive(true);
         }
-        gameLink = StorePage(AppInfo.PackageId);
+        gameLink = StorePage(Engine.Current.Options.Product.PackageId);
         loadingPage?.SetActive(true);
         Analytics.Initialize();
     }
@@ -95,7 +89,7 @@ public sealed partial class AdScript : Component
     protected override void Start()
     {
         MobileAds.Initialize(() => { });
-        gameName = AppInfo.ProductName;
+        gameName = Engine.Current.Options.Product.Name;
         Log.Info("Admob Id is ::" + admobID);
         DefaultGiftFlags();
         SubscribeIronSourceEvents();

@@ -20,7 +20,7 @@ public sealed class SoundManager : Component
     public const string MusicKey = "music";
     public const string SoundKey = "sound";
 
-    private static SoundManager? instance;
+    internal static SoundManager? instance;
 
     /// <summary>Index of the music track last started, kept across scene changes.</summary>
     public static int storeBgSoundIndex;
@@ -153,13 +153,6 @@ public sealed class SoundManager : Component
     public void CheckSound()
     {
         SetSound = SetSound != 1 ? 1 : 0;
-    }
-
-    /// <summary>Forgets the process-wide state, for a fresh start in the same process.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        storeBgSoundIndex = 0;
     }
 
     // A manager remembered from an unloaded scene (or from an engine that has ended) is stale.

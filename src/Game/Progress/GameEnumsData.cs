@@ -20,13 +20,4 @@ public static class GameEnumsData
 
     /// <summary>A string flag counts as set only when it holds exactly "true".</summary>
     public static bool IsSet(string flagKey) => Prefs.GetString(flagKey) == "true";
-
-    /// <summary>Back to the values a new process starts with.</summary>
-    internal static void ResetProcessState()
-    {
-        showAdFromIndex = 1;
-        adsOrder = 0;
-        rewardedAdsOrder = 0;
-        internalAdsOrder = 0;
-    }
 }

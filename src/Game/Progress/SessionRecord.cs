@@ -5,6 +5,4 @@ public static class SessionRecord
 {
     /// <summary>Level complete screens opened in this run.</summary>
     public static int LevelsWon { get; internal set; }
-
-    internal static void ResetProcessState() => LevelsWon = 0;
 }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Scenes;
 
 namespace Game.Scenes;
@@ -11,6 +12,9 @@ public static class GameBuild
 
     /// <summary>The development harness of the ad controller; no scene of the game leads to it.</summary>
     public const string AdSetup = "AdSetup";
+
+    /// <summary>What the app calls itself, in the window title, the user agent and the share text.</summary>
+    public static ProductInfo Product { get; } = new("Tabletop Cannon", "com.tabletopcannon.game", "1.0");
 
     /// <summary>Play scenes get the bot that plays by itself (the --autoplay flag).</summary>
     public static bool AutoPlay { get; set; }
@@ -27,6 +31,16 @@ public static class GameBuild
         new SceneDefinition(MainMenu, MenuSceneBuilder.Build),
         new SceneDefinition(GameScene, GameSceneBuilder.Build),
         new SceneDefinition(AdSetup, AdSetupSceneBuilder.Build),
+    };
+
+    /// <summary>The engine options every host of the game starts from: the scenes, the templates,
+    /// the product and the reset of the game's process-wide state. A host adds its own with <c>with</c>.</summary>
+    public static EngineOptions Options { get; } = new()
+    {
+        BuildList = BuildList,
+        RegisterTemplates = RegisterTemplates,
+        Product = Product,
+        ProcessReset = ProcessStatics.Reset,
     };
 
     public static void RegisterTemplates(TemplateLibrary templates) => GameSceneBuilder.RegisterBallTemplates(templates);

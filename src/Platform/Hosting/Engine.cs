@@ -23,6 +23,7 @@ public sealed class Engine : IDisposable
 
     public Engine(EngineOptions options)
     {
+        options.ProcessReset?.Invoke();
         Options = options;
         current = this;
         DataDir = options.DataDir;
@@ -37,7 +38,7 @@ public sealed class Engine : IDisposable
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
         Sequences = new SequenceRunner(Clock, ReportError);
-        Tweens = new TweenRunner(Clock);
+        Tweens = new TweenRunner(Clock, ReportError);
         Registry = new ComponentRegistry();
         Scenes = new SceneDirector(this, options.BuildList);
         Store = DataDir != null ? KeyValueStore.Open(Path.Combine(DataDir, "profile.db"), Log) : KeyValueStore.InMemory();
@@ -49,8 +50,16 @@ public sealed class Engine : IDisposable
         Pointer = new PointerDispatcher(this);
         guardCall = Guard;
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Web = new Net.WebService(options.Product, options.WebHandler) { Timeout = options.WebTimeout };
+        AdSandbox = new Services.AdSandbox(this, options.AdSandbox);
+        Toasts = new Services.ToastService(Log);
+        Analytics = new Services.AnalyticsService(Log, DataDir, AdSandbox);
         Links = new Services.LinkService(Log, options.LinkOpener);
-        Share = new Services.ShareService(Log, options.ShareSender);
+        Share = new Services.ShareService(Log, options.ShareSender, Toasts);
+        // Finished downloads first, then the ad that may cover the frame, then the toasts under it.
+        AddFrameSystem(Web);
+        AddFrameSystem(AdSandbox);
+        AddFrameSystem(Toasts);
         options.RegisterTemplates?.Invoke(Templates);
     }
 
@@ -78,6 +87,16 @@ public sealed class Engine : IDisposable
     public PointerDispatcher Pointer { get; }
     public Random Random { get; }
 
+    /// <summary>Web requests, reachability and their limits.</summary>
+    public Net.WebService Web { get; }
+
+    /// <summary>The sandbox ad networks and the test ad over the app.</summary>
+    public Services.AdSandbox AdSandbox { get; }
+
+    public Services.ToastService Toasts { get; }
+
+    public Services.AnalyticsService Analytics { get; }
+
     /// <summary>Web links (store pages), http and https only.</summary>
     public Services.LinkService Links { get; }
 
@@ -91,6 +110,11 @@ public sealed class Engine : IDisposable
     public bool Paused { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    private readonly List<IFrameSystem> frameSystems = new();
+
+    /// <summary>Adds a service that runs at the start of every frame, after those added before it.</summary>
+    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -115,13 +139,12 @@ public sealed class Engine : IDisposable
     public void Tick(float realDelta)
     {
         current = this;
-        Net.WebRequest.CompleteFinished();
-        // Before the ad sandbox: the pointer that closes a covering ad comes through the same queue.
+        // Before the frame systems: the pointer that closes a covering ad comes through the same queue.
         Input.BeginFrame();
-        // A full-screen ad runs on real time and takes the pointer, even while the app stands still under it.
-        if (Services.AdSandbox.Tick(this, realDelta))
+        // They run on real time, even while the app stands still under a full-screen ad.
+        foreach (var system in frameSystems)
         {
-            Input.EndFrame();
+            system.Tick(realDelta);
         }
         if (Paused)
         {
@@ -283,24 +306,43 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void ReportError(Component c, string what, Exception ex)
+    /// <summary>The one error path of everything the frame loop calls: lifecycle calls, scheduled
+    /// calls, timed sequences and tween callbacks. Logged, or rethrown when the options ask for it.</summary>
+    private void ReportError(object source, string what, Exception ex)
     {
         if (Options.RethrowComponentErrors)
         {
-            throw new ComponentException($"{c}: {what} failed: {ex.Message}", ex);
+            throw new ComponentException($"{source}: {what} failed: {ex.Message}", ex);
         }
-        Log.Error($"{c}: {what} failed: {ex}");
+        Log.Error($"{source}: {what} failed: {ex}");
     }
+
+    private bool disposed;
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        var previous = current;
+        current = this;
+        // OnDisable and OnDestroy run as in a scene unload, so no singleton outlives its engine.
+        // A throwing component must not keep the rest from ending.
+        try
+        {
+            Scenes.DestroyAll();
+        }
+        catch (ComponentException ex)
+        {
+            Log.Error("Shutdown: " + ex.Message);
+        }
         // The physics library keeps its memory outside the managed heap.
         (Physics as IDisposable)?.Dispose();
+        Web.Dispose();
         Store.Dispose();
         Log.Dispose();
-        if (current == this)
-        {
-            current = null;
-        }
+        current = previous == this ? null : previous;
     }
 }

@@ -5,7 +5,7 @@ using Platform.Services;
 namespace Platform.Hosting;
 
 /// <summary>How a host sets up the engine.</summary>
-public sealed class EngineOptions
+public sealed record EngineOptions
 {
     /// <summary>The scenes in build order; index 0 starts when no scene is named.</summary>
     public required IReadOnlyList<SceneDefinition> BuildList { get; init; }
@@ -26,6 +26,18 @@ public sealed class EngineOptions
     /// <summary>Takes shares on the machine; null takes none (headless, tests).</summary>
     public IShareSender? ShareSender { get; init; }
 
+    /// <summary>The app's name, package id and version (window title, user agent, share texts).</summary>
+    public ProductInfo Product { get; init; } = ProductInfo.Unnamed;
+
+    /// <summary>Answers the engine's http requests in process instead of the network (tests).</summary>
+    public HttpMessageHandler? WebHandler { get; init; }
+
+    /// <summary>How long one web request may take from start to its last byte.</summary>
+    public TimeSpan WebTimeout { get; init; } = Net.NetSettings.DefaultTimeout;
+
+    /// <summary>How the sandbox ad networks behave; null for the defaults.</summary>
+    public AdSandboxSettings? AdSandbox { get; init; }
+
     /// <summary>Logical screen size in pixels; the desktop letterboxes it into the window.</summary>
     public int ScreenWidth { get; init; } = 540;
 
@@ -33,6 +45,10 @@ public sealed class EngineOptions
 
     /// <summary>Seed of the app's random numbers; null for a different run each time.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>Puts the app's process-wide state back to a fresh start; runs first when an engine is made,
+    /// so every engine in a process starts as the first one did.</summary>
+    public Action? ProcessReset { get; init; }
 
     /// <summary>Registers templates before the first scene builds.</summary>
     public Action<TemplateLibrary>? RegisterTemplates { get; init; }

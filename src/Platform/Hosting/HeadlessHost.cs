@@ -38,23 +38,15 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames. While a web request is pending a frame lasts at
-    /// least its frame time in wall time, so game time cannot run ahead of the transfer.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames. Before each one it waits, up to the frame time
+    /// in wall time, for the web transfers in flight to end, so game time cannot run ahead of a
+    /// transfer and transfers answered in process land on the frame after they began.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            long began = System.Diagnostics.Stopwatch.GetTimestamp();
-            bool waiting = Net.WebRequest.PendingCount > 0;
+            Engine.Web.WaitForTransfers(TimeSpan.FromSeconds(FrameTime));
             Engine.Tick(FrameTime);
-            if (waiting || Net.WebRequest.PendingCount > 0)
-            {
-                var left = TimeSpan.FromSeconds(FrameTime) - System.Diagnostics.Stopwatch.GetElapsedTime(began);
-                if (left > TimeSpan.Zero)
-                {
-                    Thread.Sleep(left);
-                }
-            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Hosting;
 using Platform.Rendering;
 
 namespace Platform.Net;
@@ -10,10 +11,6 @@ namespace Platform.Net;
 /// </summary>
 public sealed class WebRequest
 {
-    private static readonly object Gate = new();
-    private static readonly List<WebRequest> Pending = new();
-
-    private Task? work;
     private string? resultError;
     private byte[]? resultBytes;
     private Texture2D? resultTexture;
@@ -22,6 +19,7 @@ public sealed class WebRequest
     {
         Url = url;
         Kind = kind;
+        Work = Task.CompletedTask;
     }
 
     public string Url { get; }
@@ -41,68 +39,21 @@ public sealed class WebRequest
     /// <summary>The decoded picture; null unless the download succeeded and was a picture this platform reads.</summary>
     public Texture2D? Texture { get; private set; }
 
-    /// <summary>Requests started and not yet completed on the main thread.</summary>
-    public static int PendingCount
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Pending.Count;
-            }
-        }
-    }
+    internal Task Work { get; private set; }
 
-    public static WebRequest GetText(string url) => Begin(url, WebRequestKind.Text);
+    /// <summary>Starts a text download on the running engine.</summary>
+    public static WebRequest GetText(string url) => Engine.Current.Web.GetText(url);
 
-    public static WebRequest GetPicture(string url) => Begin(url, WebRequestKind.Picture);
+    /// <summary>Starts a picture download on the running engine.</summary>
+    public static WebRequest GetPicture(string url) => Engine.Current.Web.GetPicture(url);
 
-    /// <summary>Publishes the requests whose transfer has ended; the engine calls it once a frame.</summary>
-    public static void CompleteFinished()
-    {
-        List<WebRequest> done;
-        lock (Gate)
-        {
-            if (Pending.Count == 0)
-            {
-                return;
-            }
-            done = Pending.Where(r => r.work!.IsCompleted).ToList();
-            Pending.RemoveAll(r => r.work!.IsCompleted);
-        }
-        foreach (var r in done)
-        {
-            r.Publish();
-        }
-    }
+    internal static WebRequest Refused(string url, WebRequestKind kind, string? reason) =>
+        new(url, kind) { IsDone = true, Error = reason };
 
-    /// <summary>Forgets every pending request (between tests); their transfers end on their own.</summary>
-    public static void AbandonAll()
-    {
-        lock (Gate)
-        {
-            Pending.Clear();
-        }
-    }
-
-    private static WebRequest Begin(string url, WebRequestKind kind)
+    internal static WebRequest Started(string url, WebRequestKind kind, WebSource source, int limit, TimeSpan timeout)
     {
         var request = new WebRequest(url, kind);
-        var source = WebSource.For(url, out string? refusal);
-        if (source == null)
-        {
-            // Nothing is fetched: the request ends at once with the reason.
-            request.IsDone = true;
-            request.Error = refusal;
-            return request;
-        }
-        int limit = kind == WebRequestKind.Text ? NetSettings.MaxTextBytes : NetSettings.MaxPictureBytes;
-        var timeout = NetSettings.Timeout;
-        request.work = Task.Run(() => request.Fetch(source, limit, timeout));
-        lock (Gate)
-        {
-            Pending.Add(request);
-        }
+        request.Work = Task.Run(() => request.Fetch(source, limit, timeout));
         return request;
     }
 
@@ -135,7 +86,7 @@ public sealed class WebRequest
         }
     }
 
-    private void Publish()
+    internal void Publish()
     {
         Error = resultError;
         if (string.IsNullOrEmpty(resultError))

@@ -8,7 +8,7 @@ internal abstract class WebSource
     public abstract Task<byte[]> ReadAsync(int limit, CancellationToken cancel);
 
     /// <summary>The source of <paramref name="url"/>, or null with the reason when no request may be made.</summary>
-    public static WebSource? For(string url, out string? refusal)
+    public static WebSource? For(string url, WebService web, out string? refusal)
     {
         refusal = null;
         if (string.IsNullOrWhiteSpace(url))
@@ -25,12 +25,12 @@ internal abstract class WebSource
         {
             case "http":
             case "https":
-                if (!Network.IsReachable)
+                if (!web.IsReachable)
                 {
                     refusal = "Cannot connect to destination host";
                     return null;
                 }
-                return new HttpSource(uri);
+                return new HttpSource(uri, web.Client);
             case "file":
                 return new FileSource(uri.LocalPath);
             default:

@@ -134,10 +134,22 @@ public abstract class Component
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds of scaled
     /// time; the call is keyed by the method's name so it can be cancelled by name.</summary>
     public void Invoke(Action method, float delay) =>
-        Engine.Current.Scheduler.Schedule(this, method.Method.Name, method, delay, 0f);
+        Engine.Current.Scheduler.Schedule(this, CallName(method), method, delay, 0f);
 
     public void InvokeRepeating(Action method, float delay, float interval) =>
-        Engine.Current.Scheduler.Schedule(this, method.Method.Name, method, delay, interval);
+        Engine.Current.Scheduler.Schedule(this, CallName(method), method, delay, interval);
+
+    // A lambda's method has a compiler-made name ("<Start>b__0") no CancelInvoke can spell, so
+    // a scheduled call must name a method of its own.
+    private static string CallName(Action method)
+    {
+        string name = method.Method.Name;
+        if (name.Contains('<'))
+        {
+            throw new ArgumentException("A scheduled call must name a method (Invoke(Method, t)), not a lambda, so that it can be cancelled by name.", nameof(method));
+        }
+        return name;
+    }
 
     public void CancelInvoke(string methodName) => Engine.Current.Scheduler.Cancel(this, methodName);
 

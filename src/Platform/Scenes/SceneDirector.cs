@@ -159,6 +159,19 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>Disables and destroys every live object, the persistent ones too, when the engine ends.</summary>
+    internal void DestroyAll()
+    {
+        foreach (var scene in new[] { Active, Persistent })
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                root.DestroyNow();
+            }
+        }
+        engine.Registry.FlushDestroyed();
+    }
+
     internal void ProcessPendingLoad()
     {
         if (pendingLoad is not int index)

@@ -3,52 +3,52 @@ using Platform.Hosting;
 namespace Platform.Services;
 
 /// <summary>
-/// The sandbox behind the ad networks: answers loads after their latency, shows the full-screen
-/// test ad (pausing the app under it) and raises every network event from the engine's frame loop,
-/// on the main thread, in the order the networks send them.
+/// The sandbox behind the ad networks, one per engine: answers loads after their latency, shows
+/// the full-screen test ad (pausing the app under it) and raises every network event from the
+/// frame loop, on the main thread, in the order the networks send them.
 /// </summary>
-public static class AdSandbox
+public sealed class AdSandbox : IFrameSystem
 {
-    private static SandboxState? state;
+    private readonly Engine owner;
+    private readonly Queue<Action> posted = new();
+    private readonly List<(float Left, Action Call)> timers = new();
+    private bool pressedOnOverlay;
 
-    internal static SandboxState S
+    internal AdSandbox(Engine owner, AdSandboxSettings? settings)
     {
-        get
-        {
-            var engine = Engine.Current;
-            if (state == null || state.Owner != engine)
-            {
-                state = new SandboxState(engine);
-            }
-            return state;
-        }
+        this.owner = owner;
+        Settings = settings ?? new AdSandboxSettings();
     }
 
-    public static AdSandboxSettings Settings
-    {
-        get => S.Settings;
-        set => S.Settings = value;
-    }
+    /// <summary>The sandbox of the running engine, for the SDK facades.</summary>
+    internal static AdSandbox Running => Engine.Current.AdSandbox;
+
+    public AdSandboxSettings Settings { get; set; }
 
     /// <summary>The test ad on screen, if any.</summary>
-    public static AdOverlay? Overlay => S.Overlay;
+    public AdOverlay? Overlay { get; private set; }
+
+    internal AdMobState AdMob { get; } = new();
+    internal PelariState Pelari { get; } = new();
+    internal IronSourceAgent IronSource { get; } = new();
+    internal IronSourceEvents IronSourceEvents { get; } = new();
 
     /// <summary>Runs <paramref name="call"/> from the next frame loop.</summary>
-    internal static void Post(Action call) => S.Posted.Enqueue(call);
+    internal void Post(Action call) => posted.Enqueue(call);
 
     /// <summary>Runs <paramref name="call"/> from the frame loop once <paramref name="seconds"/> of real frame time have passed.</summary>
-    internal static void After(float seconds, Action call)
+    internal void After(float seconds, Action call)
     {
         if (seconds <= 0f)
         {
             Post(call);
             return;
         }
-        S.Timers.Add((seconds, call));
+        timers.Add((seconds, call));
     }
 
     /// <summary>Answers a load request as the network's settings say.</summary>
-    internal static void Load(AdNetworkBehaviour behaviour, Action loaded, Action<string> failed)
+    internal void Load(AdNetworkBehaviour behaviour, Action loaded, Action<string> failed)
     {
         switch (behaviour.Fill)
         {
@@ -65,79 +65,73 @@ public static class AdSandbox
     }
 
     /// <summary>Covers the app with a test ad and pauses it until the ad is closed.</summary>
-    internal static AdOverlay ShowOverlay(AdKind kind, string network, Action earned, Action closed)
+    internal AdOverlay ShowOverlay(AdKind kind, string network, Action earned, Action closed)
     {
-        var s = S;
-        float seconds = kind == AdKind.Interstitial ? s.Settings.InterstitialSeconds : s.Settings.RewardedSeconds;
+        float seconds = kind == AdKind.Interstitial ? Settings.InterstitialSeconds : Settings.RewardedSeconds;
         var overlay = new AdOverlay(kind, network, seconds, earned, o =>
         {
-            if (s.Overlay == o)
+            if (Overlay == o)
             {
-                s.Overlay = null;
+                Overlay = null;
             }
             // The close events reach the app while it is still paused; it resumes right after them.
-            s.Posted.Enqueue(() =>
+            posted.Enqueue(() =>
             {
                 closed();
-                s.Owner.Paused = s.Overlay != null;
+                owner.Paused = Overlay != null;
             });
         });
-        s.Overlay = overlay;
-        s.Owner.Paused = true;
+        Overlay = overlay;
+        owner.Paused = true;
         return overlay;
     }
 
-    /// <summary>One frame of the sandbox: the overlay's input and countdown, toasts, due answers and events.</summary>
-    /// <returns>Whether an ad covered the screen, so this frame's pointer input was its own.</returns>
-    internal static bool Tick(Engine engine, float realDelta)
+    /// <summary>One frame of the sandbox: the overlay's input and countdown, due answers and events.
+    /// A covering ad takes this frame's pointer input for itself.</summary>
+    void IFrameSystem.Tick(float realDelta)
     {
-        if (state == null || state.Owner != engine)
+        if (Overlay is { } overlay)
         {
-            return false;
-        }
-        var s = state;
-        bool covered = s.Overlay != null;
-        if (s.Overlay is { } overlay)
-        {
-            HandlePointer(s, engine, overlay);
+            HandlePointer(overlay);
             overlay.Advance(realDelta);
-            if (s.Settings.Viewing == AdViewing.WatchToEnd && overlay.WatchedToEnd)
+            if (Settings.Viewing == AdViewing.WatchToEnd && overlay.WatchedToEnd)
             {
                 overlay.Close();
             }
+            owner.Input.EndFrame();
         }
-        Toasts.Advance(s, realDelta);
-        for (int i = 0; i < s.Timers.Count; i++)
+        if (timers.Count > 0)
         {
-            var (left, call) = s.Timers[i];
-            s.Timers[i] = (left - realDelta, call);
-        }
-        var due = s.Timers.Where(t => t.Left <= 1e-4f).ToList();
-        s.Timers.RemoveAll(t => t.Left <= 1e-4f);
-        foreach (var t in due)
-        {
-            s.Posted.Enqueue(t.Call);
+            for (int i = 0; i < timers.Count; i++)
+            {
+                var (left, call) = timers[i];
+                timers[i] = (left - realDelta, call);
+            }
+            foreach (var t in timers.Where(t => t.Left <= 1e-4f).ToList())
+            {
+                posted.Enqueue(t.Call);
+            }
+            timers.RemoveAll(t => t.Left <= 1e-4f);
         }
         // Events raised by these calls wait for the next frame, as a network's would.
-        int count = s.Posted.Count;
+        int count = posted.Count;
         for (int i = 0; i < count; i++)
         {
-            s.Posted.Dequeue()();
+            posted.Dequeue()();
         }
-        return covered;
     }
 
-    private static void HandlePointer(SandboxState s, Engine engine, AdOverlay overlay)
+    private void HandlePointer(AdOverlay overlay)
     {
-        var input = engine.Input;
-        bool onButton = AdOverlay.CloseButton(engine.Screen).Contains(input.PointerPosition);
+        var input = owner.Input;
+        bool onButton = AdOverlay.CloseButton(owner.Screen).Contains(input.PointerPosition);
         if (input.PointerPressed)
         {
-            s.PressedOnOverlay = onButton;
+            pressedOnOverlay = onButton;
         }
-        if (input.PointerReleased && s.PressedOnOverlay && onButton)
+        if (input.PointerReleased && pressedOnOverlay && onButton)
         {
-            s.PressedOnOverlay = false;
+            pressedOnOverlay = false;
             overlay.Close();
         }
     }

@@ -27,7 +27,7 @@ public sealed class InterstitialAd
             return;
         }
         phase = Phase.Loading;
-        AdSandbox.Load(AdSandbox.Settings.AdMob,
+        AdSandbox.Running.Load(AdSandbox.Running.Settings.AdMob,
             () =>
             {
                 if (phase != Phase.Loading)
@@ -57,8 +57,8 @@ public sealed class InterstitialAd
             return;
         }
         phase = Phase.Shown;
-        AdSandbox.ShowOverlay(AdKind.Interstitial, "AdMob", () => { }, () => OnAdClosed?.Invoke());
-        AdSandbox.Post(() => OnAdOpening?.Invoke());
+        AdSandbox.Running.ShowOverlay(AdKind.Interstitial, "AdMob", () => { }, () => OnAdClosed?.Invoke());
+        AdSandbox.Running.Post(() => OnAdOpening?.Invoke());
     }
 
     /// <summary>Releases the ad; a destroyed ad neither loads nor shows again.</summary>

@@ -16,7 +16,7 @@ public sealed class IronSourceAgent
 
     internal IronSourceAgent() { }
 
-    public static IronSourceAgent Agent => AdSandbox.S.IronSource;
+    public static IronSourceAgent Agent => AdSandbox.Running.IronSource;
 
     public string? AppKey { get; private set; }
 
@@ -28,7 +28,7 @@ public sealed class IronSourceAgent
 
     public bool IsInitialized(string adUnit) => units.Contains(adUnit);
 
-    private static IronSourceEvents Events => AdSandbox.S.IronSourceEvents;
+    private static IronSourceEvents Events => AdSandbox.Running.IronSourceEvents;
 
     public void init(string appKey, string adUnit)
     {
@@ -51,7 +51,7 @@ public sealed class IronSourceAgent
     {
         if (!units.Contains(IronSourceAdUnits.INTERSTITIAL))
         {
-            AdSandbox.Post(() => Events.InterstitialLoadFailed(new IronSourceError(510, "interstitial ad unit not initialised")));
+            AdSandbox.Running.Post(() => Events.InterstitialLoadFailed(new IronSourceError(510, "interstitial ad unit not initialised")));
             return;
         }
         if (interstitialLoading || interstitialReady)
@@ -59,7 +59,7 @@ public sealed class IronSourceAgent
             return;
         }
         interstitialLoading = true;
-        AdSandbox.Load(AdSandbox.Settings.IronSource,
+        AdSandbox.Running.Load(AdSandbox.Running.Settings.IronSource,
             () =>
             {
                 interstitialLoading = false;
@@ -79,12 +79,12 @@ public sealed class IronSourceAgent
     {
         if (!interstitialReady)
         {
-            AdSandbox.Post(() => Events.InterstitialShowFailed(new IronSourceError(520, "no interstitial ready")));
+            AdSandbox.Running.Post(() => Events.InterstitialShowFailed(new IronSourceError(520, "no interstitial ready")));
             return;
         }
         interstitialReady = false;
-        AdSandbox.ShowOverlay(AdKind.Interstitial, "IronSource", () => { }, Events.InterstitialClosed);
-        AdSandbox.Post(() =>
+        AdSandbox.Running.ShowOverlay(AdKind.Interstitial, "IronSource", () => { }, Events.InterstitialClosed);
+        AdSandbox.Running.Post(() =>
         {
             Events.InterstitialOpened();
             Events.InterstitialShowSucceeded();
@@ -97,13 +97,13 @@ public sealed class IronSourceAgent
     {
         if (!rewardedAvailable)
         {
-            AdSandbox.Post(() => Events.RewardedShowFailed(new IronSourceError(520, "no rewarded video available")));
+            AdSandbox.Running.Post(() => Events.RewardedShowFailed(new IronSourceError(520, "no rewarded video available")));
             return;
         }
         rewardedAvailable = false;
         var placement = RewardPlacement;
-        AdSandbox.ShowOverlay(AdKind.RewardedVideo, "IronSource",
-            () => AdSandbox.Post(() =>
+        AdSandbox.Running.ShowOverlay(AdKind.RewardedVideo, "IronSource",
+            () => AdSandbox.Running.Post(() =>
             {
                 Events.RewardedEnded();
                 Events.Rewarded(placement);
@@ -114,7 +114,7 @@ public sealed class IronSourceAgent
                 Events.RewardedAvailability(false);
                 FetchRewarded();
             });
-        AdSandbox.Post(() =>
+        AdSandbox.Running.Post(() =>
         {
             Events.RewardedOpened();
             Events.RewardedStarted();
@@ -128,7 +128,7 @@ public sealed class IronSourceAgent
             return;
         }
         rewardedLoading = true;
-        AdSandbox.Load(AdSandbox.Settings.IronSource,
+        AdSandbox.Running.Load(AdSandbox.Running.Settings.IronSource,
             () =>
             {
                 rewardedLoading = false;

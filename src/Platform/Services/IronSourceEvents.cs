@@ -5,7 +5,7 @@ public sealed class IronSourceEvents
 {
     internal IronSourceEvents() { }
 
-    public static IronSourceEvents Current => AdSandbox.S.IronSourceEvents;
+    public static IronSourceEvents Current => AdSandbox.Running.IronSourceEvents;
 
     public event Action? onInterstitialAdReadyEvent;
     public event Action<IronSourceError>? onInterstitialAdLoadFailedEvent;

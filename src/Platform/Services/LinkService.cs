@@ -12,7 +12,6 @@ public sealed class LinkService
 {
     private readonly Logger log;
     private readonly ILinkOpener? opener;
-    private readonly List<string> opened = new();
 
     public LinkService(Logger log, ILinkOpener? opener)
     {
@@ -20,8 +19,8 @@ public sealed class LinkService
         this.opener = opener;
     }
 
-    /// <summary>Every link accepted in this run, oldest first.</summary>
-    public IReadOnlyList<string> Opened => opened;
+    /// <summary>Raised with every link accepted.</summary>
+    public event Action<string>? Opened;
 
     /// <summary>Opens <paramref name="url"/> when it is an absolute http or https address; true when it was accepted.</summary>
     public bool Open(string url)
@@ -31,9 +30,9 @@ public sealed class LinkService
             log.Warning("Refused link (not an http or https address): " + url);
             return false;
         }
-        opened.Add(link.AbsoluteUri);
         log.Info("Open link: " + link.AbsoluteUri);
         opener?.Open(link);
+        Opened?.Invoke(link.AbsoluteUri);
         return true;
     }
 

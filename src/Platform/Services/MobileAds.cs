@@ -8,10 +8,10 @@ public static class MobileAds
     /// <summary>Starts the SDK; <paramref name="completed"/> runs from the next frame.</summary>
     public static void Initialize(Action completed)
     {
-        AdSandbox.S.AdMob.Initialized = true;
+        AdSandbox.Running.AdMob.Initialized = true;
         Log.Info("AdMob sandbox initialised");
-        AdSandbox.Post(completed);
+        AdSandbox.Running.Post(completed);
     }
 
-    public static bool IsInitialized => AdSandbox.S.AdMob.Initialized;
+    public static bool IsInitialized => AdSandbox.Running.AdMob.Initialized;
 }

@@ -10,13 +10,13 @@ public static class PelariAds
 {
     public static readonly string[] DefaultPlacements = { "video", "rewardedVideo" };
 
-    public static bool IsInitialized => AdSandbox.S.Pelari.GameId != null;
+    public static bool IsInitialized => AdSandbox.Running.Pelari.GameId != null;
 
-    public static bool TestMode => AdSandbox.S.Pelari.TestMode;
+    public static bool TestMode => AdSandbox.Running.Pelari.TestMode;
 
     public static void AddListener(IPelariAdsListener listener)
     {
-        var listeners = AdSandbox.S.Pelari.Listeners;
+        var listeners = AdSandbox.Running.Pelari.Listeners;
         if (!listeners.Contains(listener))
         {
             listeners.Add(listener);
@@ -25,7 +25,7 @@ public static class PelariAds
 
     public static void Initialize(string gameId, bool testMode)
     {
-        var p = AdSandbox.S.Pelari;
+        var p = AdSandbox.Running.Pelari;
         if (p.GameId != null)
         {
             return;
@@ -41,7 +41,7 @@ public static class PelariAds
 
     public static bool IsReady(string placementId)
     {
-        var p = AdSandbox.S.Pelari;
+        var p = AdSandbox.Running.Pelari;
         if (p.GameId != null && !p.Ready.Contains(placementId))
         {
             Fetch(p, placementId);
@@ -51,22 +51,22 @@ public static class PelariAds
 
     public static void Show(string placementId)
     {
-        var p = AdSandbox.S.Pelari;
+        var p = AdSandbox.Running.Pelari;
         if (!p.Ready.Remove(placementId))
         {
-            AdSandbox.Post(() => Each(p, l => l.OnPelariAdsDidFinish(placementId, ShowResult.Failed)));
+            AdSandbox.Running.Post(() => Each(p, l => l.OnPelariAdsDidFinish(placementId, ShowResult.Failed)));
             return;
         }
         AdOverlay? shown = null;
         // Pelari videos may be skipped; the result comes with the close, then the next one loads.
         var kind = placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase) ? AdKind.RewardedVideo : AdKind.Interstitial;
-        shown = AdSandbox.ShowOverlay(kind, "Pelari Ads", () => { }, () =>
+        shown = AdSandbox.Running.ShowOverlay(kind, "Pelari Ads", () => { }, () =>
         {
             var result = shown!.WatchedToEnd ? ShowResult.Finished : ShowResult.Skipped;
             Each(p, l => l.OnPelariAdsDidFinish(placementId, result));
             Fetch(p, placementId);
         });
-        AdSandbox.Post(() => Each(p, l => l.OnPelariAdsDidStart(placementId)));
+        AdSandbox.Running.Post(() => Each(p, l => l.OnPelariAdsDidStart(placementId)));
     }
 
     private static void Fetch(PelariState p, string placementId)
@@ -75,7 +75,7 @@ public static class PelariAds
         {
             return;
         }
-        AdSandbox.Load(AdSandbox.Settings.Pelari,
+        AdSandbox.Running.Load(AdSandbox.Running.Settings.Pelari,
             () =>
             {
                 p.Loading.Remove(placementId);

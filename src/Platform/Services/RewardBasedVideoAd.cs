@@ -8,7 +8,7 @@ public sealed class RewardBasedVideoAd
 
     internal RewardBasedVideoAd() { }
 
-    public static RewardBasedVideoAd Instance => AdSandbox.S.AdMob.Rewarded ??= new RewardBasedVideoAd();
+    public static RewardBasedVideoAd Instance => AdSandbox.Running.AdMob.Rewarded ??= new RewardBasedVideoAd();
 
     public event Action? OnAdLoaded;
     public event Action<string>? OnAdFailedToLoad;
@@ -29,7 +29,7 @@ public sealed class RewardBasedVideoAd
             return;
         }
         loading = true;
-        AdSandbox.Load(AdSandbox.Settings.AdMob,
+        AdSandbox.Running.Load(AdSandbox.Running.Settings.AdMob,
             () =>
             {
                 loading = false;
@@ -52,10 +52,10 @@ public sealed class RewardBasedVideoAd
             return;
         }
         loaded = false;
-        AdSandbox.ShowOverlay(AdKind.RewardedVideo, "AdMob",
-            () => AdSandbox.Post(() => OnAdRewarded?.Invoke(Reward)),
+        AdSandbox.Running.ShowOverlay(AdKind.RewardedVideo, "AdMob",
+            () => AdSandbox.Running.Post(() => OnAdRewarded?.Invoke(Reward)),
             () => OnAdClosed?.Invoke());
-        AdSandbox.Post(() =>
+        AdSandbox.Running.Post(() =>
         {
             OnAdOpening?.Invoke();
             OnAdStarted?.Invoke();

@@ -12,25 +12,26 @@ public sealed class ShareService
 
     private readonly Logger log;
     private readonly IShareSender? sender;
-    private readonly List<SharedText> sent = new();
+    private readonly ToastService toasts;
 
-    public ShareService(Logger log, IShareSender? sender)
+    public ShareService(Logger log, IShareSender? sender, ToastService toasts)
     {
         this.log = log;
         this.sender = sender;
+        this.toasts = toasts;
     }
 
-    /// <summary>Every share asked for in this run, oldest first.</summary>
-    public IReadOnlyList<SharedText> Sent => sent;
+    /// <summary>Raised with every share asked for.</summary>
+    public event Action<SharedText>? Sent;
 
     public void Send(string subject, string text)
     {
-        sent.Add(new SharedText(subject, text));
+        Sent?.Invoke(new SharedText(subject, text));
         log.Info("Share: " + subject + " | " + text);
         // The player is told only when something really took the text.
         if (sender != null && sender.Send(subject, text))
         {
-            Toasts.Show(CopiedToast);
+            toasts.Show(CopiedToast);
         }
     }
 }

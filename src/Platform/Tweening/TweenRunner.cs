@@ -19,7 +19,14 @@ public sealed class TweenRunner
     private readonly Clock clock;
     private readonly List<TweenHandle> tweens = new();
 
-    internal TweenRunner(Clock clock) => this.clock = clock;
+    private readonly Action<object, string, Exception> onError;
+
+    /// <param name="onError">The engine's one error path: a callback that throws is reported there.</param>
+    internal TweenRunner(Clock clock, Action<object, string, Exception> onError)
+    {
+        this.clock = clock;
+        this.onError = onError;
+    }
 
     /// <summary>Tweens that are running or waiting for their delay.</summary>
     public int ActiveCount
@@ -150,7 +157,7 @@ public sealed class TweenRunner
         return false;
     }
 
-    private static void NotifyUpdate(TweenHandle t, float ratio)
+    private void NotifyUpdate(TweenHandle t, float ratio)
     {
         if (t.OnUpdateValue != null)
         {
@@ -173,7 +180,7 @@ public sealed class TweenRunner
     // A callback on a component that is gone is skipped, as its scheduled calls are.
     private static bool OwnerGone(Delegate d) => d.Target is Component { SceneObject.IsDestroyed: true };
 
-    private static void Call(TweenHandle t, Action? call, string what)
+    private void Call(TweenHandle t, Action? call, string what)
     {
         if (call == null || OwnerGone(call))
         {
@@ -185,15 +192,11 @@ public sealed class TweenRunner
         }
         catch (Exception ex)
         {
-            if (RethrowErrors)
-            {
-                throw;
-            }
-            Report(t, what, ex);
+            onError(t, what + " callback", ex);
         }
     }
 
-    private static void Call<T>(TweenHandle t, Action<T> call, T value)
+    private void Call<T>(TweenHandle t, Action<T> call, T value)
     {
         if (OwnerGone(call))
         {
@@ -205,21 +208,7 @@ public sealed class TweenRunner
         }
         catch (Exception ex)
         {
-            if (RethrowErrors)
-            {
-                throw;
-            }
-            Report(t, "update", ex);
-        }
-    }
-
-    private static bool RethrowErrors => Engine.HasCurrent && Engine.Current.Options.RethrowComponentErrors;
-
-    private static void Report(TweenHandle t, string what, Exception ex)
-    {
-        if (Engine.HasCurrent)
-        {
-            Engine.Current.Log.Error($"{t}: {what} callback failed: {ex}");
+            onError(t, "update callback", ex);
         }
     }
 

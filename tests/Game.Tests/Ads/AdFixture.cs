@@ -55,8 +55,8 @@ internal sealed class AdFixture : IDisposable
             fixture.InternalAd = internalAd;
         }, dataDir);
         fixture = new AdFixture(host);
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + settings);
-        Network.Override = online;
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + settings);
+        Engine.Current.Web.ReachableOverride = online;
         host.Start("Fixture");
         // The configuration is set by hand: no download, so no hand-off to the menu either.
         fixture.Reader.StopAllCoroutines();
@@ -70,7 +70,7 @@ internal sealed class AdFixture : IDisposable
     /// <summary>The network whose test ad is on screen, "internal" for the cross-promotion popup, or "none".</summary>
     public string Shown()
     {
-        if (AdSandbox.Overlay is { } o)
+        if (Engine.Current.AdSandbox.Overlay is { } o)
         {
             return o.Network;
         }
@@ -80,30 +80,16 @@ internal sealed class AdFixture : IDisposable
     /// <summary>Sits through whatever ad is up and lets its close events arrive.</summary>
     public void Dismiss()
     {
-        AdSandbox.Overlay?.Watch();
+        Engine.Current.AdSandbox.Overlay?.Watch();
         InternalAd.SetActive(false);
         Host.Step(2);
     }
 
-    public static void ResetStatics()
-    {
-        GameTestHost.ResetProcessState();
-        AdScript.ResetProcessState();
-        GameBuild.AdSettings = null;
-        GameBuild.AutoPlay = false;
-        BallSelectionPage.upgradeRewardedCoins = false;
-        LevelComplete.doubleCoinsReward = false;
-        LevelFail.skipLevelReward = false;
-        ChestRoom.extraThreeKeysReward = false;
-        BallUnlockPage.unlockBallReward = false;
-        WatchVideoRewardPage.popupRewardCoins = false;
-        PreLFPage.extraBallB = false;
-    }
+    public static void ResetStatics() => GameTestHost.ResetProcessState();
 
     public void Dispose()
     {
         Host.Dispose();
-        Network.Override = null;
         ResetStatics();
     }
 }

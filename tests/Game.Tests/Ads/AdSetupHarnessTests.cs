@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Ads;
 using Game.Remote;
 using Game.Scenes;
@@ -20,7 +21,7 @@ public sealed class AdSetupHarnessTests : IDisposable
 
     public AdSetupHarnessTests()
     {
-        Network.Override = true;
+        Engine.Current.Web.ReachableOverride = true;
         // A player who accepted the privacy notice: nothing holds a hand-off to the menu back.
         host.Engine.Store.SetInt("firstTime", 1);
         host.Start(GameBuild.AdSetup);
@@ -58,7 +59,7 @@ public sealed class AdSetupHarnessTests : IDisposable
         Assert.Equal(new[] { "MenuPage" }, PagesShown());
         Assert.False(Ui.AdsCanvas!.Enabled);
         Assert.Contains("menu open", host.Engine.Log.Lines);
-        Assert.Contains("Start My_Menu0", Analytics.Events);
+        Assert.Contains("Start My_Menu0", ServiceRecord.Of(Engine.Current).Events);
     }
 
     [Theory]
@@ -88,7 +89,7 @@ public sealed class AdSetupHarnessTests : IDisposable
         open();
 
         Assert.Equal(new[] { shown }, PagesShown());
-        Assert.Equal(analyticsEvent, Analytics.Events[^1]);
+        Assert.Equal(analyticsEvent, ServiceRecord.Of(Engine.Current).Events[^1]);
     }
 
     [Fact]
@@ -100,6 +101,6 @@ public sealed class AdSetupHarnessTests : IDisposable
         Ui.ShowLevelCompletePage();
 
         Assert.Equal(new[] { "Complete My_LevelComplete1", "Complete My_LevelComplete2" },
-            Analytics.Events.Where(e => e.StartsWith("Complete My_LevelComplete", StringComparison.Ordinal)));
+            ServiceRecord.Of(Engine.Current).Events.Where(e => e.StartsWith("Complete My_LevelComplete", StringComparison.Ordinal)));
     }
 }

@@ -1,3 +1,6 @@
+using Game.Scenes;
+using Platform.Hosting;
+using Tests.Shared;
 using Game.Ads;
 using Game.Progress;
 using Platform.Services;
@@ -180,7 +183,7 @@ public sealed class InterstitialMediationTests
         f.Host.Advance(0.2f);
         Assert.Equal(2, GameEnumsData.showAdFromIndex);
         string expected = page == myPage.levelComplete ? "Complete My_LevelComplete7" : "Fail My_LevelFail7";
-        Assert.Contains(expected, Analytics.Events);
+        Assert.Contains(expected, ServiceRecord.Of(Engine.Current).Events);
     }
 
     [Theory]
@@ -204,8 +207,8 @@ public sealed class InterstitialMediationTests
     {
         using var f = AdFixture.Create("");
         Assert.Equal("false", Platform.Storage.Prefs.GetString(GameEnumsData.isShare));
-        Assert.Contains("Start AdscriptScene GameOpened", Analytics.Events);
-        Assert.Contains("Start My_Menu1", Analytics.Events);
+        Assert.Contains("Start AdscriptScene GameOpened", ServiceRecord.Of(Engine.Current).Events);
+        Assert.Contains("Start My_Menu1", ServiceRecord.Of(Engine.Current).Events);
         Assert.True(PelariAds.IsInitialized);
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Game.Progress;
 using Game.Tests.Progress;
@@ -49,17 +50,17 @@ public sealed class MediationTraceTests
 
         f.Host.Advance(2.5f);
         f.Dismiss();
-        Network.Override = false;
+        Engine.Current.Web.ReachableOverride = false;
         f.Ads.RunActions(myPage.levelFail, 4);
         f.Host.Step();
-        Network.Override = true;
+        Engine.Current.Web.ReachableOverride = true;
         expected.Add("interstitial page=levelFail level=4 count=2/2 cooldown=0.0s -> held offline");
 
         LevelFail.Instance!.SkipLevel();
         expected.Add("rewarded page=SkipLevel order=0(AdMob) AdMob:not-ready Pelari:failed IronSource:shown -> shown IronSource");
         // The next rewarded video IronSource loads comes back empty.
-        AdSandbox.Settings.IronSource.Fill = AdFill.NoFill;
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Settings.IronSource.Fill = AdFill.NoFill;
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(3);
         expected.Add("reward network=IronSource asked=SkipLevel -> paid skipLevelReward");
 
@@ -67,10 +68,10 @@ public sealed class MediationTraceTests
         expected.Add("rewarded page=direct order=1(Pelari) Pelari:failed AdMob:no-fill IronSource:not-ready -> toast");
 
         // The free gift's video goes to Pelari without the order, and no page waits for its reward.
-        AdSandbox.Settings.Pelari.Fill = AdFill.Fill;
+        Engine.Current.AdSandbox.Settings.Pelari.Fill = AdFill.Fill;
         Assert.True(f.Host.RunUntil(() => PelariAds.IsReady(f.Ads.pelariRewardedVideoAd), 1f));
         f.Ads.ShowPelariRewardedAd();
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(3);
         expected.Add("rewarded page=direct Pelari:asked -> asked Pelari");
         expected.Add("reward network=Pelari asked=- -> paid nothing");

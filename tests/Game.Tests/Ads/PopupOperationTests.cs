@@ -1,3 +1,6 @@
+using Game.Scenes;
+using Tests.Shared;
+using Platform.Hosting;
 using Game.Ads;
 using Platform.Net;
 using Platform.Services;
@@ -18,8 +21,8 @@ public sealed class PopupOperationTests
 
         TapAction(app.Ads.ratePopup);
 
-        Assert.Equal(StorePage + AppInfo.PackageId, app.Ads.gameLink);
-        Assert.Equal(new[] { app.Ads.gameLink }, app.Host.Engine.Links.Opened);
+        Assert.Equal(StorePage + GameBuild.Product.PackageId, app.Ads.gameLink);
+        Assert.Equal(new[] { app.Ads.gameLink }, ServiceRecord.Of(app.Host.Engine).Links);
         Assert.Contains("Rate::" + app.Ads.gameLink, app.Host.Engine.Log.Lines);
         Assert.Equal(1, app.Host.Engine.Store.GetInt("ratedone"));
         Assert.False(app.Ads.ratePopup.ActiveSelf);
@@ -33,9 +36,9 @@ public sealed class PopupOperationTests
 
         TapAction(app.Ads.sharePopup);
 
-        var shared = Assert.Single(app.Host.Engine.Share.Sent);
+        var shared = Assert.Single(ServiceRecord.Of(app.Host.Engine).Shares);
         Assert.Equal(app.Ads.gameLink, shared.Subject);
-        Assert.Equal(AppInfo.ProductName + "  -PLAY THIS AWESOME GAME. GET IT ON THE PLAYSTORE AT LINK : " + StorePage + AppInfo.PackageId, shared.Text);
+        Assert.Equal(GameBuild.Product.Name + "  -PLAY THIS AWESOME GAME. GET IT ON THE PLAYSTORE AT LINK : " + StorePage + GameBuild.Product.PackageId, shared.Text);
         Assert.Equal(1, app.Host.Engine.Store.GetInt("sharedone"));
         Assert.False(app.Ads.sharePopup.ActiveSelf);
     }
@@ -58,7 +61,7 @@ public sealed class PopupOperationTests
             app.Ads.TorvanelLink();
         }
 
-        Assert.Equal(new[] { StorePage + (plinvoRide ? "com.maker.first" : "com.maker.second") }, app.Host.Engine.Links.Opened);
+        Assert.Equal(new[] { StorePage + (plinvoRide ? "com.maker.first" : "com.maker.second") }, ServiceRecord.Of(app.Host.Engine).Links);
         Assert.Equal(0, app.Host.Engine.Store.GetInt("ratedone"));
     }
 
@@ -70,7 +73,7 @@ public sealed class PopupOperationTests
     {
         using var app = Start();
         app.Reader.moreGamesIconsActive = iconsActive;
-        Network.Override = online;
+        Engine.Current.Web.ReachableOverride = online;
 
         app.Ads.ShowMoreGames();
 

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Platform.Net;
 using static Game.Tests.Ads.PopupApp;
@@ -42,14 +43,14 @@ public sealed class RateShareCadenceTests
     {
         using var app = Start(rateLevels: "3", shareLevels: "3");
 
-        Network.Override = onlineAtWin;
+        Engine.Current.Web.ReachableOverride = onlineAtWin;
         app.Ads.RunActions(myPage.levelComplete, 3);
         app.Host.Advance(0.5f);
-        Network.Override = onlineASecondLater;
+        Engine.Current.Web.ReachableOverride = onlineASecondLater;
         app.Host.Advance(0.6f);
         Assert.Equal((false, false), Offered(app.Ads));
 
-        Network.Override = true;
+        Engine.Current.Web.ReachableOverride = true;
         app.Host.Advance(5f);
         Assert.Equal((false, false), Offered(app.Ads));
     }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Game.Progress;
 using Platform.Services;
@@ -27,7 +28,7 @@ public sealed class RewardDispatchTests
         Assert.True(Pending(unserved));
         Ask(asker);
         Assert.Equal("Pelari Ads", f.Shown());
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
         Assert.Equal(1, Paid(asker));
@@ -46,7 +47,7 @@ public sealed class RewardDispatchTests
     {
         using var f = Create("");
         Ask(page);
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
         Assert.Equal(1, Paid(page));
         double paidAt = f.Host.GameSeconds;
@@ -54,7 +55,7 @@ public sealed class RewardDispatchTests
         // A video no page asked for (the free gift's) ends well inside the page's own clear.
         Assert.True(f.Host.RunUntil(() => PelariAds.IsReady(f.Ads.pelariRewardedVideoAd), 0.5f));
         f.Ads.ShowPelariRewardedAd();
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
         Assert.True(f.Host.GameSeconds - paidAt < 1.0);
@@ -83,8 +84,8 @@ public sealed class RewardDispatchTests
             f.Host.Engine.SetApplicationPaused(false);
         }
         f.Host.Advance(2.5f);
-        Assert.True(AdSandbox.Overlay!.WatchedToEnd);
-        Assert.True(AdSandbox.Overlay.Close());
+        Assert.True(Engine.Current.AdSandbox.Overlay!.WatchedToEnd);
+        Assert.True(Engine.Current.AdSandbox.Overlay.Close());
         f.Host.Step(3);
         if (!backBeforeTheEnd)
         {
@@ -112,7 +113,7 @@ public sealed class RewardDispatchTests
         page.SkipLevel();
         Assert.NotEqual("none", f.Shown());
         f.Host.Advance(1f);
-        Assert.True(AdSandbox.Overlay!.Close());
+        Assert.True(Engine.Current.AdSandbox.Overlay!.Close());
         f.Host.Step(3);
         Assert.Equal(0, page.rewardsPaid);
         Assert.Equal(level, StaticVariables.currentLevelNumber);
@@ -122,7 +123,7 @@ public sealed class RewardDispatchTests
         Assert.False(LevelFail.skipLevelReward);
         page.SkipLevel();
         Assert.NotEqual("none", f.Shown());
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(3);
 
         Assert.Equal(1, page.rewardsPaid);

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Game.Progress;
 using Platform.Scenes;
@@ -71,7 +72,7 @@ public sealed class RewardedMediationTests
         BallUnlockPage.unlockBallReward = true;
         BallUnlockPage.instance!._indexN = 4;
         f.Ads.ShowRewardedVideo();
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
         Assert.Equal(1, LevelFail.Instance!.rewardsPaid);
@@ -97,7 +98,7 @@ public sealed class RewardedMediationTests
         f.Host.Advance(6f);
         Assert.Equal(before, f.Host.Engine.Clock.Time);
         Assert.True(WatchVideoRewardPage.popupRewardCoins || WatchVideoRewardPage.instance!.rewardsPaid == 1);
-        AdSandbox.Overlay?.Close();
+        Engine.Current.AdSandbox.Overlay?.Close();
         f.Host.Step(2);
 
         Assert.Equal(1, WatchVideoRewardPage.instance!.rewardsPaid);
@@ -115,7 +116,7 @@ public sealed class RewardedMediationTests
 
         // The free-gift popup's video pays through the same dispatch.
         f.Ads.ShowPelariRewardedAd();
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
         Assert.Equal(0, WatchVideoRewardPage.instance!.rewardsPaid);
@@ -132,7 +133,7 @@ public sealed class RewardedMediationTests
         f.Host.Step(2);
         ChestRoom.extraThreeKeysReward = true;
         f.Ads.ShowRewardedVideo();
-        Assert.True(AdSandbox.Overlay!.Close());
+        Assert.True(Engine.Current.AdSandbox.Overlay!.Close());
         f.Host.Step(3);
 
         Assert.Equal(0, ChestRoom.instance!.rewardsPaid);
@@ -148,7 +149,7 @@ public sealed class RewardedMediationTests
         f.Host.Step(2);
         f.Ads.ShowRewardedVideo();
         Assert.Equal("AdMob", f.Shown());
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(3);
         Assert.True(f.Ads.admobRewardedAdRequested);
         Assert.True(f.Ads.rewardBasedVideo!.IsLoaded());
@@ -161,14 +162,14 @@ public sealed class RewardedMediationTests
         f.Ads.ShowToast("one");
         f.Ads.ShowToast("two");
         f.Ads.ShowToast("three");
-        Assert.Equal("one", Toasts.Current!.Text);
-        Assert.Equal(2, Toasts.Waiting);
+        Assert.Equal("one", Engine.Current.Toasts.Current!.Text);
+        Assert.Equal(2, Engine.Current.Toasts.Waiting);
         f.Host.Advance(2.05f);
-        Assert.Equal("two", Toasts.Current!.Text);
+        Assert.Equal("two", Engine.Current.Toasts.Current!.Text);
         f.Host.Advance(2.05f);
-        Assert.Equal("three", Toasts.Current!.Text);
+        Assert.Equal("three", Engine.Current.Toasts.Current!.Text);
         f.Host.Advance(2.05f);
-        Assert.Null(Toasts.Current);
+        Assert.Null(Engine.Current.Toasts.Current);
         Assert.Equal(new[] { "one", "two", "three" }, f.Ads.toastsShown);
     }
 

@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Game.Frontend;
 using Platform.Audio;
 using Platform.Hosting;
@@ -20,9 +21,9 @@ internal sealed class SoundScene : IDisposable
 
     public SoundScene(Action? beforeStart = null)
     {
-        SoundManager.ResetStatics();
         Host = new HeadlessHost(new EngineOptions
         {
+            ProcessReset = ProcessStatics.Reset,
             BuildList = new[]
             {
                 new SceneDefinition("Sound", _ => AddManager("Sound")),
@@ -51,7 +52,7 @@ internal sealed class SoundScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SoundManager.ResetStatics();
+        ProcessStatics.Reset();
     }
 
     private static void AddManager(string scene)

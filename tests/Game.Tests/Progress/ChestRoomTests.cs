@@ -21,7 +21,6 @@ public sealed class ChestRoomTests : IDisposable
 
     public void Dispose()
     {
-        Network.Override = null;
         GameTestHost.ResetProcessState();
         dir.Dispose();
     }
@@ -218,8 +217,8 @@ public sealed class ChestRoomTests : IDisposable
         Assert.Equal(0, Disk("keyCollected"));
 
         Press(host, Gm.chestRoom, "GetKeysButton");
-        Assert.NotNull(AdSandbox.Overlay);
-        AdSandbox.Overlay!.Watch();
+        Assert.NotNull(Engine.Current.AdSandbox.Overlay);
+        Engine.Current.AdSandbox.Overlay!.Watch();
         host.Step(2);
 
         Assert.Equal(1, room.rewardsPaid);
@@ -240,7 +239,7 @@ public sealed class ChestRoomTests : IDisposable
         PressDown(host, chests[0].SceneObject);
         host.Advance(1.1f);
         ads.ShowPelariRewardedAd();
-        AdSandbox.Overlay!.Watch();
+        Engine.Current.AdSandbox.Overlay!.Watch();
         host.Step(2);
         Assert.Equal(1, room.rewardsPaid);
         Assert.True(chests[0].collected);
@@ -277,8 +276,8 @@ public sealed class ChestRoomTests : IDisposable
         reader.StopAllCoroutines();
         reader.rewardedAdsOrderData = new[] { 1f, 1f, 1f };
         var ads = root.AddComponent<AdScript>();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
-        Network.Override = true;
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
+        Engine.Current.Web.ReachableOverride = true;
         host.Step();
         ads.RunActions(myPage.menu, 1);
         host.Step(3);

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Game.Remote;
 
@@ -28,7 +29,7 @@ public sealed class BundledConfigTests : IDisposable
         var reader = ZembrixXMLReader.mee!;
         Assert.StartsWith("file://", reader.XMLLink);
         Assert.True(File.Exists(Path.Combine(dataDir, BundledConfig.FolderName, BundledConfig.FileName)));
-        Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Platform.Net.WebRequest.PendingCount == 0, 10f));
+        Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Engine.Current.Web.PendingCount == 0, 10f));
         Assert.True(string.IsNullOrEmpty(reader.www!.Error), reader.www.Error);
         Assert.Equal((1, 1), (reader.MenuAdActive, reader.internalAdsActive));
         Assert.Equal(30, AdScript._instance!.AdtoAdDelay);
@@ -65,7 +66,7 @@ public sealed class BundledConfigTests : IDisposable
         using var host = GameTestHost.Create(dataDir: dataDir);
         host.Start(Game.Scenes.GameBuild.Loading);
         var reader = ZembrixXMLReader.mee!;
-        Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Platform.Net.WebRequest.PendingCount == 0, 10f));
+        Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Engine.Current.Web.PendingCount == 0, 10f));
 
         Assert.DoesNotContain(dataDir, new Uri(reader.XMLLink).LocalPath);
         Assert.Equal((1.5f, 1f), (reader.LC_delay, reader.LF_Delay));

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Tests.Shared;
 using Game.Remote;
 using Game.Scenes;
@@ -140,10 +141,10 @@ public sealed class ConfigAddressTests : IDisposable
     [Fact]
     public void PictureThatNeverArrivesEndsAtTheTimeLimitAndTheMenuOpensOnTime()
     {
-        NetSettings.Timeout = TimeSpan.FromSeconds(0.5);
+        Engine.Current.Web.Timeout = TimeSpan.FromSeconds(0.5);
         fifos.Add(Fifo.Make(bundled, "pipe.png"));
         StartFromFile(bundled, "MenuAd", "MenuAdImageurl", "{bundled}/pipe.png");
-        Assert.True(app.Host.RunUntil(() => WebRequest.PendingCount == 0, 2f), "a picture request did not end");
+        Assert.True(app.Host.RunUntil(() => Engine.Current.Web.PendingCount == 0, 2f), "a picture request did not end");
         Assert.Contains(app.Host.Engine.Log.Lines, l => l.StartsWith("picture download failed: ", StringComparison.Ordinal) && l.Contains("pipe.png") && l.Contains("timeout"));
         Assert.NotNull(app.Ads.ExitAdImage!.Sprite);
         // The menu ad picture is missing: the menu waits the full time and shows the placeholder.

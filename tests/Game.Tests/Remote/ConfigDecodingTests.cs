@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Game.Progress;
 using Platform.Rendering;
@@ -146,7 +147,7 @@ public sealed class ConfigDecodingTests : IDisposable
         app.Server.Serve("/config.xml", text);
         app.Start();
         Assert.Equal(("", "", 0), (app.Reader.MenuAdImageUrl, app.Reader.MenuAdImageLink, app.Reader.MenuAdActive));
-        Assert.Equal(0, Platform.Net.WebRequest.PendingCount);
+        Assert.Equal(0, Engine.Current.Web.PendingCount);
         Assert.Equal(5.0, app.MenuOpensAfter(), 1);
     }
 

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Platform.Net;
 
@@ -35,7 +36,7 @@ public sealed class RateShareTests : IDisposable
     [Fact]
     public void NothingIsScheduledWithoutANetwork()
     {
-        Network.Override = false;
+        Engine.Current.Web.ReachableOverride = false;
         app.Reader.CheckRateSharePopUp(7);
         Assert.False(app.Ads.IsInvoking(nameof(AdScript.ShowRatePopup)));
         Assert.False(app.Ads.IsInvoking(nameof(AdScript.ShowSharePopup)));

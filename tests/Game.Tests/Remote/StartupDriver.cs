@@ -10,17 +10,20 @@ using Platform.Rendering;
 
 namespace Game.Tests.Remote;
 
-/// <summary>The app started at its loading scene against a loopback server, with fresh process state.</summary>
+/// <summary>The app started at its loading scene against canned answers (in process unless a real
+/// loopback server is asked for), with fresh process state.</summary>
 internal sealed class StartupDriver : IDisposable
 {
     public static readonly string[] PictureNames = { "menu", "exit", "more1", "more2", "icon1", "icon2" };
 
     /// <param name="accepted">Whether the profile has accepted the privacy notice already (a returning player).</param>
-    public StartupDriver(string? dataDir = null, bool accepted = true)
+    /// <param name="loopback">Serve over a real socket on this machine instead of in process.</param>
+    public StartupDriver(string? dataDir = null, bool accepted = true, bool loopback = false)
     {
         Reset();
-        Server = new LoopbackServer();
-        Host = GameTestHost.Create(dataDir: dataDir);
+        var inProcess = loopback ? null : new InProcessWebServer();
+        Server = inProcess ?? (ITestWebServer)new LoopbackServer();
+        Host = GameTestHost.Create(dataDir: dataDir, web: inProcess);
         if (accepted)
         {
             Host.Engine.Store.SetInt("firstTime", 1);
@@ -28,7 +31,7 @@ internal sealed class StartupDriver : IDisposable
         GameBuild.ConfigUrl = Server.Url("/config.xml");
     }
 
-    public LoopbackServer Server { get; }
+    public ITestWebServer Server { get; }
     public HeadlessHost Host { get; }
     public ZembrixXMLReader Reader => ZembrixXMLReader.mee!;
     public AdScript Ads => AdScript._instance!;
@@ -62,20 +65,12 @@ internal sealed class StartupDriver : IDisposable
         return Host.GameSeconds - DownloadEnded;
     }
 
-    /// <summary>Lets the picture downloads end (they run in wall time on a loopback server).</summary>
-    public void SettlePictures() => Assert.True(Host.RunUntil(() => WebRequest.PendingCount == 0, 10f), "picture downloads did not end");
+    /// <summary>Lets the picture downloads end.</summary>
+    public void SettlePictures() => Assert.True(Host.RunUntil(() => Host.Engine.Web.PendingCount == 0, 10f), "picture downloads did not end");
 
     public static void Reset()
     {
         GameTestHost.ResetProcessState();
-        WebRequest.AbandonAll();
-        Network.Override = null;
-        NetSettings.Timeout = NetSettings.DefaultTimeout;
-        ZembrixXMLReader.mee = null;
-        Loading.instance = null;
-        PageHandler.cameFromMenu = false;
-        GameEnumsData.ResetProcessState();
-        GameBuild.ConfigUrl = null;
     }
 
     public void Dispose()

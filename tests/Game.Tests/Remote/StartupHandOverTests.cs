@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Game.Ads;
 using Platform.Net;
 using Platform.Rendering;
@@ -69,7 +70,7 @@ public sealed class StartupHandOverTests : IDisposable
     [Fact]
     public void OfflineStartChangesNothingAndGoesStraightToTheMenu()
     {
-        Network.Override = false;
+        Engine.Current.Web.ReachableOverride = false;
         app.Server.Serve("/config.xml", ConfigFixture.Text(ConfigFixture.Full(app.Server.BaseUrl)));
         app.Start();
         Assert.False(string.IsNullOrEmpty(app.Reader.www!.Error));
@@ -82,7 +83,7 @@ public sealed class StartupHandOverTests : IDisposable
     [Fact]
     public void ServerThatNeverAnswersEndsAtTheTimeLimitLikeAnOfflineStart()
     {
-        NetSettings.Timeout = TimeSpan.FromSeconds(0.5);
+        Engine.Current.Web.Timeout = TimeSpan.FromSeconds(0.5);
         app.Server.Hang("/config.xml");
         app.Start();
         Assert.Contains("timeout", app.Reader.www!.Error, StringComparison.OrdinalIgnoreCase);
@@ -94,7 +95,7 @@ public sealed class StartupHandOverTests : IDisposable
     [Fact]
     public void OfflineWithTheMenuAdPresetOnWaitsForThePictureThenUsesThePlaceholder()
     {
-        Network.Override = false;
+        Engine.Current.Web.ReachableOverride = false;
         app.Start(() => app.Reader.MenuAdActive = 1);
         Assert.Equal(14.0, app.MenuOpensAfter(), 1);
         app.Host.Advance(1.3f);

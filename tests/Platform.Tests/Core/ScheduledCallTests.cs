@@ -172,10 +172,21 @@ public sealed class ScheduledCallTests
     {
         var (host, t) = Make(0.1f);
         using var _ = host;
-        t.Invoke(() => t.Invoke(t.Fire, 0f), 0.5f);
+        t.Invoke(t.ScheduleFire, 0.5f);
         host.Step(5);
         Assert.Empty(t.FireFrames);
         host.Step();
         Assert.Equal(new[] { 6L }, t.FireFrames);
+    }
+
+    [Fact]
+    public void ALambdaCannotBeScheduledSinceNoNameCouldCancelIt()
+    {
+        var (host, t) = Make(0.1f);
+        using var _ = host;
+        Assert.Throws<ArgumentException>(() => t.Invoke(() => t.Fire(), 0.5f));
+        Assert.Throws<ArgumentException>(() => t.InvokeRepeating(() => t.Fire(), 0.5f, 1f));
+        host.Step(10);
+        Assert.Empty(t.FireFrames);
     }
 }

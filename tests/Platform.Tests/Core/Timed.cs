@@ -17,6 +17,9 @@ internal sealed class Timed : Component
 
     public void Other() => OtherFrames.Add(Time.FrameCount);
 
+    /// <summary>Schedules <see cref="Fire"/> with no delay from inside a scheduled call.</summary>
+    public void ScheduleFire() => Invoke(Fire, 0f);
+
     public void Step(string label) => Steps.Add($"{label}@{Time.FrameCount}");
 
     public IEnumerator WaitThen(Wait wait, string label)

@@ -15,16 +15,10 @@ public sealed class WebRequestTests : IDisposable
 
     public WebRequestTests()
     {
-        Network.Override = null;
-        NetSettings.Timeout = NetSettings.DefaultTimeout;
-        WebRequest.AbandonAll();
     }
 
     public void Dispose()
     {
-        Network.Override = null;
-        NetSettings.Timeout = NetSettings.DefaultTimeout;
-        WebRequest.AbandonAll();
         host.Dispose();
         server.Dispose();
     }
@@ -46,7 +40,7 @@ public sealed class WebRequestTests : IDisposable
         Finish(request);
         Assert.True(string.IsNullOrEmpty(request.Error));
         Assert.Equal("<Root />", request.Text);
-        Assert.Equal(0, WebRequest.PendingCount);
+        Assert.Equal(0, host.Engine.Web.PendingCount);
     }
 
     [Fact]
@@ -116,7 +110,7 @@ public sealed class WebRequestTests : IDisposable
         var request = WebRequest.GetText(url);
         Assert.True(request.IsDone);
         Assert.False(string.IsNullOrEmpty(request.Error));
-        Assert.Equal(0, WebRequest.PendingCount);
+        Assert.Equal(0, host.Engine.Web.PendingCount);
     }
 
     [Fact]
@@ -126,7 +120,7 @@ public sealed class WebRequestTests : IDisposable
         File.WriteAllText(path, "<Local />");
         try
         {
-            Network.Override = false;
+            host.Engine.Web.ReachableOverride = false;
             server.Serve("/x", "x");
             var http = WebRequest.GetText(server.Url("/x"));
             Assert.True(http.IsDone);
@@ -143,7 +137,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void ServerThatNeverAnswersTimesOut()
     {
-        NetSettings.Timeout = TimeSpan.FromSeconds(0.3);
+        host.Engine.Web.Timeout = TimeSpan.FromSeconds(0.3);
         server.Hang("/hang");
         var request = Finish(WebRequest.GetText(server.Url("/hang")));
         Assert.Contains("timeout", request.Error, StringComparison.OrdinalIgnoreCase);
@@ -163,13 +157,13 @@ public sealed class WebRequestTests : IDisposable
             {
                 Fifo.SilentWriter(fifo, stop.Token);
             }
-            NetSettings.Timeout = TimeSpan.FromSeconds(0.3);
+            host.Engine.Web.Timeout = TimeSpan.FromSeconds(0.3);
             double start = host.GameSeconds;
             var request = Finish(WebRequest.GetPicture(new Uri(fifo).AbsoluteUri), 3f);
             Assert.Contains(error, request.Error, StringComparison.OrdinalIgnoreCase);
             Assert.Null(request.Texture);
             Assert.InRange(host.GameSeconds - start, 0, 1.0);
-            Assert.Equal(0, WebRequest.PendingCount);
+            Assert.Equal(0, host.Engine.Web.PendingCount);
         }
         finally
         {

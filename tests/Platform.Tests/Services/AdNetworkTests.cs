@@ -11,7 +11,7 @@ public sealed class AdNetworkTests
     public void A_load_answers_after_its_latency_on_the_frame_loop()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("admob=fill,latency=0.5");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("admob=fill,latency=0.5");
         var ad = new InterstitialAd("unit");
         int loaded = 0;
         ad.OnAdLoaded += () => loaded++;
@@ -30,7 +30,7 @@ public sealed class AdNetworkTests
     public void A_load_that_does_not_fill_reports_why(string settings, string message)
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse(settings + ",latency=0");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse(settings + ",latency=0");
         var ad = new InterstitialAd("unit");
         string? failed = null;
         ad.OnAdFailedToLoad += m => failed = m;
@@ -44,13 +44,13 @@ public sealed class AdNetworkTests
     public void An_interstitial_pauses_the_app_and_closes_only_after_its_countdown()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=3");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=3");
         var ad = LoadedInterstitial(host);
         var events = new List<string>();
         ad.OnAdOpening += () => events.Add("opening");
         ad.OnAdClosed += () => events.Add("closed");
         ad.Show();
-        var overlay = AdSandbox.Overlay!;
+        var overlay = Engine.Current.AdSandbox.Overlay!;
         Assert.True(host.Engine.Paused);
         Assert.Equal(AdKind.Interstitial, overlay.Kind);
         Assert.False(overlay.Close());
@@ -62,7 +62,7 @@ public sealed class AdNetworkTests
         Assert.True(overlay.Close());
         host.Step();
         Assert.False(host.Engine.Paused);
-        Assert.Null(AdSandbox.Overlay);
+        Assert.Null(Engine.Current.AdSandbox.Overlay);
         Assert.Equal(new[] { "opening", "closed" }, events);
     }
 
@@ -70,13 +70,13 @@ public sealed class AdNetworkTests
     public void A_click_on_the_close_button_closes_the_ad()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
         LoadedInterstitial(host).Show();
         var r = AdOverlay.CloseButton(host.Engine.Screen);
         host.Click(new Vector2(10f, host.Engine.Screen.Height - 10f));
-        Assert.NotNull(AdSandbox.Overlay);
+        Assert.NotNull(Engine.Current.AdSandbox.Overlay);
         host.Click(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
-        Assert.Null(AdSandbox.Overlay);
+        Assert.Null(Engine.Current.AdSandbox.Overlay);
         Assert.False(host.Engine.Paused);
     }
 
@@ -84,14 +84,14 @@ public sealed class AdNetworkTests
     public void A_click_shorter_than_a_frame_on_the_close_button_closes_the_ad()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
         LoadedInterstitial(host).Show();
         var r = AdOverlay.CloseButton(host.Engine.Screen);
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         host.PointerDown(centre);
         host.PointerUp(centre);
         host.Step(3);
-        Assert.Null(AdSandbox.Overlay);
+        Assert.Null(Engine.Current.AdSandbox.Overlay);
         Assert.False(host.Engine.Paused);
     }
 
@@ -99,7 +99,7 @@ public sealed class AdNetworkTests
     public void AdMob_rewarded_video_sends_opening_started_rewarded_closed()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,rewarded=2");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,rewarded=2");
         var video = RewardBasedVideoAd.Instance;
         var events = new List<string>();
         video.OnAdOpening += () => events.Add("opening");
@@ -112,7 +112,7 @@ public sealed class AdNetworkTests
         host.Advance(2.1f);
         Assert.Equal(new[] { "opening", "started", "rewarded" }, events);
         Assert.True(host.Engine.Paused);
-        AdSandbox.Overlay!.Close();
+        Engine.Current.AdSandbox.Overlay!.Close();
         host.Step();
         Assert.Equal(new[] { "opening", "started", "rewarded", "closed" }, events);
     }
@@ -123,7 +123,7 @@ public sealed class AdNetworkTests
     public void Pelari_reports_the_end_of_a_placement(bool watch, ShowResult expected)
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
         var listener = new Listener();
         PelariAds.AddListener(listener);
         PelariAds.Initialize("1234567", testMode: true);
@@ -132,11 +132,11 @@ public sealed class AdNetworkTests
         PelariAds.Show("rewardedVideo");
         if (watch)
         {
-            AdSandbox.Overlay!.Watch();
+            Engine.Current.AdSandbox.Overlay!.Watch();
         }
         else
         {
-            AdSandbox.Overlay!.Close();
+            Engine.Current.AdSandbox.Overlay!.Close();
         }
         host.Step(3);
         Assert.Equal(new[] { "ready video", "ready rewardedVideo", "start rewardedVideo", "finish rewardedVideo " + expected, "ready rewardedVideo" }, listener.Events);
@@ -146,7 +146,7 @@ public sealed class AdNetworkTests
     public void IronSource_rewarded_video_keeps_itself_loaded_and_pays_when_watched()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,view=auto,rewarded=1");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,view=auto,rewarded=1");
         var events = new List<string>();
         var e = IronSourceEvents.Current;
         e.onRewardedVideoAvailabilityChangedEvent += a => events.Add("available " + a);
@@ -159,7 +159,7 @@ public sealed class AdNetworkTests
         Assert.True(agent.isRewardedVideoAvailable());
         agent.showRewardedVideo();
         host.Advance(1.5f);
-        Assert.Null(AdSandbox.Overlay);
+        Assert.Null(Engine.Current.AdSandbox.Overlay);
         host.Step(2);
         Assert.Equal(new[] { "available True", "opened", "rewarded Virtual Item", "closed", "available False", "available True" }, events);
     }
@@ -168,7 +168,7 @@ public sealed class AdNetworkTests
     public void IronSource_interstitial_needs_its_ad_unit()
     {
         using var host = SandboxHost.Create();
-        AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
         var failures = new List<int>();
         IronSourceEvents.Current.onInterstitialAdLoadFailedEvent += err => failures.Add(err.Code);
         IronSourceAgent.Agent.loadInterstitial();
@@ -190,7 +190,7 @@ public sealed class AdNetworkTests
         }
         using var second = SandboxHost.Create();
         Assert.False(PelariAds.IsInitialized);
-        Assert.Null(Toasts.Current);
+        Assert.Null(Engine.Current.Toasts.Current);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Platform.Diagnostics;
 using Platform.Services;
 using Xunit;
@@ -26,7 +27,7 @@ public sealed class LinkServiceTests
         Assert.True(links.Open(url));
 
         Assert.Equal(opened, Assert.Single(opener.Links).AbsoluteUri);
-        Assert.Equal(new[] { opened }, links.Opened);
+        Assert.Equal(new[] { opened }, ServiceRecord.Of(host.Engine).Links);
         Assert.Contains(host.Engine.Log.Entries, e => e.Level == LogLevel.Info && e.Text == "Open link: " + opened);
     }
 
@@ -51,7 +52,7 @@ public sealed class LinkServiceTests
         Assert.False(links.Open(url));
 
         Assert.Empty(opener.Links);
-        Assert.Empty(links.Opened);
+        Assert.Empty(ServiceRecord.Of(host.Engine).Links);
         var warning = Assert.Single(host.Engine.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.StartsWith("Refused link", warning.Text);
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.StartsWith("Open link", StringComparison.Ordinal));
@@ -64,6 +65,6 @@ public sealed class LinkServiceTests
 
         Assert.True(host.Engine.Links.Open("https://example.com/page"));
 
-        Assert.Equal(new[] { "https://example.com/page" }, host.Engine.Links.Opened);
+        Assert.Equal(new[] { "https://example.com/page" }, ServiceRecord.Of(host.Engine).Links);
     }
 }

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Platform.Hosting;
 using Platform.Scenes;
 using Platform.Services;
@@ -16,6 +17,7 @@ internal static class SandboxHost
             LinkOpener = links,
             ShareSender = share,
         });
+        ServiceRecord.Of(host.Engine);
         host.Start("Empty");
         return host;
     }

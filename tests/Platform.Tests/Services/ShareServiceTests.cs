@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Platform.Services;
 using Xunit;
 
@@ -28,8 +29,8 @@ public sealed class ShareServiceTests
         host.Engine.Share.Send(share.Subject, share.Text);
 
         Assert.Equal(new[] { share }, sender.Taken);
-        Assert.Equal(new[] { share }, host.Engine.Share.Sent);
-        Assert.Equal(toast ? new[] { ShareService.CopiedToast } : Array.Empty<string>(), Toasts.History);
+        Assert.Equal(new[] { share }, ServiceRecord.Of(host.Engine).Shares);
+        Assert.Equal(toast ? new[] { ShareService.CopiedToast } : Array.Empty<string>(), ServiceRecord.Of(host.Engine).Toasts);
     }
 
     [Fact]
@@ -39,8 +40,8 @@ public sealed class ShareServiceTests
 
         host.Engine.Share.Send("subject", "text");
 
-        Assert.Equal(new[] { new SharedText("subject", "text") }, host.Engine.Share.Sent);
-        Assert.Empty(Toasts.History);
+        Assert.Equal(new[] { new SharedText("subject", "text") }, ServiceRecord.Of(host.Engine).Shares);
+        Assert.Empty(ServiceRecord.Of(host.Engine).Toasts);
         Assert.Contains(host.Engine.Log.Lines, l => l.StartsWith("Share: ", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Scenes;
@@ -20,6 +21,7 @@ public sealed class EngineDataFolderTests : IDisposable
     /// <summary>A few frames of a session: profile writes, log lines and progression events.</summary>
     private static void Play(HeadlessHost host, int frames)
     {
+        ServiceRecord.Of(host.Engine);
         for (int i = 0; i < frames; i++)
         {
             Prefs.SetInt("totalCoins", Prefs.GetInt("totalCoins") + 1);
@@ -47,7 +49,7 @@ public sealed class EngineDataFolderTests : IDisposable
             Assert.Null(host.Engine.DataDir);
             Assert.False(host.Engine.Store.IsPersistent);
             Assert.Equal(30, Prefs.GetInt("totalCoins"));
-            Assert.Equal(30, Analytics.Events.Count);
+            Assert.Equal(30, ServiceRecord.Of(host.Engine).Events.Count);
             var warnings = StorageWarnings(host.Engine);
             Assert.Single(warnings, w => w.Contains("progress will not be kept"));
             // The log file under it cannot be made either; it says so once, and that is all.
@@ -115,7 +117,7 @@ public sealed class EngineDataFolderTests : IDisposable
         Play(host, 600);
 
         Assert.Equal(610, Prefs.GetInt("totalCoins"));
-        Assert.Equal(610, Analytics.Events.Count);
+        Assert.Equal(610, ServiceRecord.Of(host.Engine).Events.Count);
         var warnings = StorageWarnings(host.Engine);
         Assert.Single(warnings, w => w.StartsWith("Profile") && w.Contains("cannot be written"));
         Assert.Single(warnings, w => w.StartsWith("Log file"));
