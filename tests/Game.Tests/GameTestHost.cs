@@ -11,7 +11,7 @@ namespace Game.Tests;
 /// <summary>The real app on the headless host, with the process-wide state of a fresh start.</summary>
 internal static class GameTestHost
 {
-    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null)
+    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null, int seed = 1)
     {
         ResetProcessState();
         var list = GameBuild.BuildList.ToList();
@@ -25,7 +25,7 @@ internal static class GameTestHost
             RegisterTemplates = GameBuild.RegisterTemplates,
             RethrowComponentErrors = true,
             ConsoleLog = false,
-            RandomSeed = 1,
+            RandomSeed = seed,
             DataDir = dataDir,
         });
     }

@@ -46,7 +46,10 @@ public sealed class Engine : IDisposable
         Render = new RenderSettingsData();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDispatcher(this);
-        Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        // Drawn when not given, so that every run has a seed to report and repeat.
+        Seed = options.RandomSeed ?? System.Random.Shared.Next();
+        Random = new Random(Seed);
+        Log.Info($"Random seed {Seed}");
         Links = new Services.LinkService(Log, options.LinkOpener);
         Share = new Services.ShareService(Log, options.ShareSender);
         options.RegisterTemplates?.Invoke(Templates);
@@ -75,6 +78,9 @@ public sealed class Engine : IDisposable
     public ScreenInfo Screen { get; }
     public PointerDispatcher Pointer { get; }
     public Random Random { get; }
+
+    /// <summary>The seed of <see cref="Random"/>: the one given, or the one drawn for this run.</summary>
+    public int Seed { get; }
 
     /// <summary>Web links (store pages), http and https only.</summary>
     public Services.LinkService Links { get; }

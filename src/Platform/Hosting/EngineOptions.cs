@@ -31,7 +31,7 @@ public sealed class EngineOptions
 
     public int ScreenHeight { get; init; } = 960;
 
-    /// <summary>Seed of the app's random numbers; null for a different run each time.</summary>
+    /// <summary>Seed of the app's random numbers (not negative); null draws one (see <see cref="Engine.Seed"/>).</summary>
     public int? RandomSeed { get; init; }
 
     /// <summary>Registers templates before the first scene builds.</summary>

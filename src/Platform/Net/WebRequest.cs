@@ -6,7 +6,9 @@ namespace Platform.Net;
 /// <summary>
 /// One download of text or a picture. The transfer runs on a worker thread; its result becomes
 /// visible (<see cref="IsDone"/> and the rest) only at a frame boundary, on the main thread, so
-/// game code never sees a request change in the middle of a frame.
+/// game code never sees a request change in the middle of a frame. A file read is waited for at
+/// the first frame boundary after it began, so the frame it lands on does not depend on how fast
+/// the machine is: runs with the same seed and input repeat, bundled configuration included.
 /// </summary>
 public sealed class WebRequest
 {
@@ -14,6 +16,7 @@ public sealed class WebRequest
     private static readonly List<WebRequest> Pending = new();
 
     private Task? work;
+    private bool local;
     private string? resultError;
     private byte[]? resultBytes;
     private Texture2D? resultTexture;
@@ -67,6 +70,14 @@ public sealed class WebRequest
             {
                 return;
             }
+            // A read ends within its time limit on its own (see Fetch), so this wait is bounded.
+            foreach (var r in Pending)
+            {
+                if (r.local)
+                {
+                    r.work!.Wait();
+                }
+            }
             done = Pending.Where(r => r.work!.IsCompleted).ToList();
             Pending.RemoveAll(r => r.work!.IsCompleted);
         }
@@ -98,6 +109,7 @@ public sealed class WebRequest
         }
         int limit = kind == WebRequestKind.Text ? NetSettings.MaxTextBytes : NetSettings.MaxPictureBytes;
         var timeout = NetSettings.Timeout;
+        request.local = source is FileSource;
         request.work = Task.Run(() => request.Fetch(source, limit, timeout));
         lock (Gate)
         {
