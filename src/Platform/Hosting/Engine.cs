@@ -49,7 +49,6 @@ public sealed class Engine : IDisposable
         // Drawn when not given, so that every run has a seed to report and repeat.
         Seed = options.RandomSeed ?? System.Random.Shared.Next();
         Random = new Random(Seed);
-        Log.Info($"Random seed {Seed}");
         Links = new Services.LinkService(Log, options.LinkOpener);
         Share = new Services.ShareService(Log, options.ShareSender);
         options.RegisterTemplates?.Invoke(Templates);
@@ -102,6 +101,8 @@ public sealed class Engine : IDisposable
     public void Start(int buildIndex = 0)
     {
         current = this;
+        // In the log, so a run reported from it can be played again.
+        Log.Info($"Random seed {Seed}");
         Scenes.LoadNow(buildIndex);
     }
 
