@@ -10,11 +10,12 @@ public static class EngineSetup
 {
     /// <param name="links">Opens web links; null in a run without a window.</param>
     /// <param name="share">Takes shares; null in a run without a window.</param>
-    public static EngineOptions For(string dataDir, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => new()
+    public static EngineOptions For(string dataDir, int seed, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => new()
     {
         BuildList = GameBuild.BuildList,
         RegisterTemplates = GameBuild.RegisterTemplates,
         DataDir = dataDir,
+        RandomSeed = seed,
         AudioBackend = audio,
         ConsoleLog = consoleLog,
         LinkOpener = links,
