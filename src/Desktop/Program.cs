@@ -1,5 +1,6 @@
 using Desktop.CommandLine;
 using Desktop.Hosting;
+using Desktop.Recording;
 using Game.Scenes;
 
 namespace Desktop;
@@ -39,32 +40,76 @@ public static class Program
 
     private static int Run(Options options)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (options.PrintProfile)
         {
-            ProfilePrinter.Print(dataDir, Console.Out);
+            ProfilePrinter.Print(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), Console.Out);
             return 0;
         }
+        RecordFile? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = RecordFile.Load(options.Replay);
+            }
+            catch (RecordFileException e)
+            {
+                Console.Error.WriteLine($"error: --replay: {e.Message} (see --help)");
+                return UsageError;
+            }
+        }
+        if (!LevelsReadable())
+        {
+            return 1;
+        }
+        if (replay != null)
+        {
+            // Never the player's own folder unless asked: the replay puts its starting profile there.
+            string folder = options.DataDir ?? Directory.CreateTempSubdirectory("tabletop-cannon-replay-").FullName;
+            if (options.DataDir == null)
+            {
+                Console.Error.WriteLine($"replaying into {folder}");
+            }
+            Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
+            return 0;
+        }
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         GameBuild.AutoPlay = options.AutoPlay;
         GameBuild.ConfigUrl = options.ConfigUrl;
         GameBuild.AdSettings = options.Ads;
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
+        var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
+        {
+            Seconds = options.Seconds,
+            Until = new ScreenWatch(options.Until, options.UntilSeconds),
+            Screenshot = options.Screenshot,
+            RecordPath = options.Record,
+        };
+        if (options.Headless)
+        {
+            if (HeadlessRun.Run(plan) is not { } summary)
+            {
+                return 1;
+            }
+            Console.WriteLine(summary);
+            return 0;
+        }
+        return WindowRun.Run(plan);
+    }
+
+    /// <summary>Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.</summary>
+    private static bool LevelsReadable()
+    {
         try
         {
-            // Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.
             _ = Game.Content.LevelLibrary.Shipped;
+            return true;
         }
         catch (Game.Content.LevelFormatException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
-            return 1;
+            return false;
         }
-        if (options.Headless)
-        {
-            Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value, new ScreenWatch(options.Until, options.UntilSeconds)));
-            return 0;
-        }
-        return WindowRun.Run(dataDir, startIndex, options.Seconds, options.Screenshot, new ScreenWatch(options.Until, options.UntilSeconds));
     }
 }

@@ -9,7 +9,7 @@ namespace Game.Tests;
 internal static class GameTestHost
 {
     /// <param name="web">Answers the app's http requests in process; null sends them to the network.</param>
-    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null, HttpMessageHandler? web = null)
+    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null, HttpMessageHandler? web = null, int seed = 1)
     {
         var list = GameBuild.BuildList.ToList();
         if (extraScene != null)
@@ -21,7 +21,7 @@ internal static class GameTestHost
             BuildList = list,
             RethrowComponentErrors = true,
             ConsoleLog = false,
-            RandomSeed = 1,
+            RandomSeed = seed,
             DataDir = dataDir,
             WebHandler = web,
         });

@@ -45,6 +45,16 @@ internal static class Flags
         $"quit once SCREEN has been shown for S seconds of game time (default 1), e.g. levelcomplete+5; screens: {ScreenNames}",
         ParseUntil);
 
+    public static readonly Option<int?> Seed = Value("--seed", "N",
+        "seed of the game's random numbers (0 or more); the same seed and input replay the same game (default: drawn, and printed by a headless run)",
+        ParseSeed);
+
+    public static readonly Option<string> Record = Text("--record", "FILE",
+        "write the run's input, frame times, seed and starting profile to FILE (window or headless), for --replay");
+
+    public static readonly Option<string> Replay = Text("--replay", "FILE",
+        "play a --record file back headless to the same end state and print the summary line (with --data-dir only; default: a fresh temp folder)");
+
     public static readonly Option<bool> PrintProfile = Switch("--print-profile",
         "print the stored profile as key=value lines and exit (with --data-dir only)");
 
@@ -57,7 +67,7 @@ internal static class Flags
     {
         var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
         {
-            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Screenshot, Until, PrintProfile,
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile,
         };
         // Only the flags above and help: no version flag and no [directives].
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
@@ -76,6 +86,10 @@ internal static class Flags
         if (Given(PrintProfile) && c.Command.Options.Any(o => o != PrintProfile && o != DataDir && Given(o)))
         {
             c.AddError("--print-profile: takes no other option than --data-dir");
+        }
+        else if (Given(Replay) && c.Command.Options.Any(o => o != Replay && o != DataDir && Given(o)))
+        {
+            c.AddError("--replay: takes no other option than --data-dir (the recording holds the rest)");
         }
         else if (Given(Headless) && !Given(Seconds))
         {
@@ -132,6 +146,13 @@ internal static class Flags
         bool ok = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0;
         error = ok ? null : $"needs a number of seconds greater than 0, not '{value}'";
         return ok ? s : null;
+    }
+
+    private static int? ParseSeed(string value, out string? error)
+    {
+        bool ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seed);
+        error = ok ? null : $"needs a whole number from 0 to {int.MaxValue}, not '{value}'";
+        return ok ? seed : null;
     }
 
     private static (string, double)? ParseUntil(string value, out string? error)

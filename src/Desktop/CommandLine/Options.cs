@@ -15,8 +15,11 @@ public sealed class Options
     public string? ConfigUrl { get; private init; }
     public string? Ads { get; private init; }
     public bool AutoPlay { get; private init; }
+    public int? Seed { get; private init; }
     public string? Screenshot { get; private init; }
     public bool PrintProfile { get; private init; }
+    public string? Record { get; private init; }
+    public string? Replay { get; private init; }
 
     /// <summary>The screen to stop at (see <see cref="Game.Scenes.ShownScreen"/>), and how long it is shown first.</summary>
     public string? Until { get; private init; }
@@ -57,8 +60,11 @@ public sealed class Options
             ConfigUrl = result.GetValue(Flags.ConfigUrl),
             Ads = result.GetValue(Flags.Ads),
             AutoPlay = result.GetValue(Flags.AutoPlay),
+            Seed = result.GetValue(Flags.Seed),
             Screenshot = result.GetValue(Flags.Screenshot),
             PrintProfile = result.GetValue(Flags.PrintProfile),
+            Record = result.GetValue(Flags.Record),
+            Replay = result.GetValue(Flags.Replay),
             Until = until?.Screen,
             UntilSeconds = until?.Seconds ?? 1,
         };

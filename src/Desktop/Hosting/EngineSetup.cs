@@ -10,9 +10,10 @@ public static class EngineSetup
 {
     /// <param name="links">Opens web links; null in a run without a window.</param>
     /// <param name="share">Takes shares; null in a run without a window.</param>
-    public static EngineOptions For(string dataDir, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => GameBuild.Options with
+    public static EngineOptions For(string dataDir, int seed, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => GameBuild.Options with
     {
         DataDir = dataDir,
+        RandomSeed = seed,
         AudioBackend = audio,
         ConsoleLog = consoleLog,
         LinkOpener = links,

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Recording;
 using Platform.Audio;
 using Platform.Hosting;
 
@@ -9,36 +10,42 @@ public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Runs until <paramref name="seconds"/> of game time have passed or the game quits; returns the summary line.</summary>
-    public static string Run(string dataDir, int startIndex, double seconds, ScreenWatch? until = null)
+    /// <summary>Runs until the plan's seconds of game time have passed or the game quits; returns the summary line,
+    /// or null when the recording asked for could not be written.</summary>
+    public static string? Run(RunPlan plan)
     {
         var wall = Stopwatch.StartNew();
-        // The console stays free for the summary; the log still goes to its file.
-        var host = new HeadlessHost(EngineSetup.For(dataDir, new SilentAudioBackend(), consoleLog: false), FrameTime);
-        string scene;
-        string? state;
-        int coins;
-        try
+        string? summary = null;
+        bool saved = true;
+        using (var host = Create(plan.DataDir, plan.Seed))
         {
-            host.Start(startIndex);
-            long frames = (long)Math.Ceiling(seconds / FrameTime - 1e-4);
+            var recorder = plan.RecordPath != null ? new RunRecorder(host.Engine, plan.StartIndex) : null;
+            host.Recorder = recorder?.Input;
+            host.Start(plan.StartIndex);
+            long frames = (long)Math.Ceiling(plan.Seconds!.Value / FrameTime - 1e-4);
             for (long i = 0; i < frames && !host.Engine.QuitRequested; i++)
             {
                 host.Step();
-                if (until != null && until.Reached(host.GameSeconds))
+                if (plan.Until != null && plan.Until.Reached(host.GameSeconds))
                 {
                     break;
                 }
             }
-            scene = host.ActiveSceneName;
-            state = PlayState.For(scene);
-            coins = Game.Progress.StaticVariables.totalCoins;
+            summary = Summary(host, wall);
+            saved = recorder == null || recorder.TrySave(plan.RecordPath!);
         }
-        finally
-        {
-            // Flushes the profile and the log.
-            host.Dispose();
-        }
-        return SummaryLine.Format(scene, state, Game.Progress.SessionRecord.LevelsWon, coins, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
+        return saved ? summary : null;
+    }
+
+    /// <summary>The console stays free for the summary; the log still goes to its file.</summary>
+    internal static HeadlessHost Create(string dataDir, int seed) =>
+        new(EngineSetup.For(dataDir, seed, new SilentAudioBackend(), consoleLog: false), FrameTime);
+
+    /// <summary>The summary line of a run that has ended; read before the host is disposed.</summary>
+    internal static string Summary(HeadlessHost host, Stopwatch wall)
+    {
+        string scene = host.ActiveSceneName;
+        return SummaryLine.Format(scene, PlayState.For(scene), Game.Progress.SessionRecord.LevelsWon, Game.Progress.StaticVariables.totalCoins,
+            host.Engine.Seed, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
     }
 }

@@ -27,7 +27,8 @@ public static class InputReader
     /// <summary>F2 went down: a key of the window's own, never handed to the game.</summary>
     public static bool TraceKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F2);
 
-    public static void Read(InputState input, Letterbox box, bool readPointer = true)
+    /// <param name="input">The engine's input, or the recorder in front of it.</param>
+    public static void Read(IInputFeed input, Letterbox box, bool readPointer = true)
     {
         buttons.Clear();
         if (MouseButtonHook.Installed)

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Desktop.Recording;
 using Desktop.Rendering;
 using Desktop.Services;
 using Desktop.Sound;
 using Game.Scenes;
 using Platform.Audio;
 using Platform.Hosting;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -17,7 +19,7 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot, ScreenWatch? until = null)
+    public static int Run(RunPlan plan)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
@@ -37,10 +39,13 @@ public static class WindowRun
         var audio = audioReady ? new RaylibAudioBackend() : null;
         Engine? engine = null;
         FrameRenderer? renderer = null;
+        RunRecorder? recorder = null;
+        int exit = 1;
         try
         {
-            engine = new Engine(EngineSetup.For(dataDir, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+            engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
                 new DesktopLinkOpener(), new ClipboardShareSender()));
+            recorder = plan.RecordPath != null ? new RunRecorder(engine, plan.StartIndex) : null;
             if (audio != null)
             {
                 audio.Log = engine.Log;
@@ -54,12 +59,17 @@ public static class WindowRun
                 engine.Log.Warning("The mouse button is read once a frame: a click shorter than a frame may be lost.");
             }
             renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log);
-            engine.Start(startIndex);
-            return Loop(engine, renderer, seconds, screenshot, until);
+            engine.Start(plan.StartIndex);
+            exit = Loop(engine, renderer, recorder?.Input, plan);
         }
         finally
         {
             engine?.Dispose();
+            // Written after the engine has flushed, also when the run failed: that run is the one to reproduce.
+            if (recorder != null && !recorder.TrySave(plan.RecordPath!))
+            {
+                exit = 1;
+            }
             renderer?.Dispose();
             audio?.Dispose();
             if (audioReady)
@@ -68,10 +78,13 @@ public static class WindowRun
             }
             Raylib.CloseWindow();
         }
+        return exit;
     }
 
-    private static int Loop(Engine engine, FrameRenderer renderer, double? seconds, string? screenshot, ScreenWatch? until)
+    private static int Loop(Engine engine, FrameRenderer renderer, InputRecorder? recorder, RunPlan plan)
     {
+        var (seconds, screenshot, until) = (plan.Seconds, plan.Screenshot, plan.Until);
+        IInputFeed feed = recorder ?? (IInputFeed)engine.Input;
         var logical = new Vector2(renderer.Width, renderer.Height);
         var fpsWatch = Stopwatch.StartNew();
         long fpsFrames = 0;
@@ -83,14 +96,21 @@ public static class WindowRun
         {
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
             // The bot drives the pointer itself; the mouse would fight it.
-            InputReader.Read(engine.Input, box, readPointer: !GameBuild.AutoPlay);
+            InputReader.Read(feed, box, readPointer: !GameBuild.AutoPlay);
             if (InputReader.TraceKeyPressed())
             {
                 renderer.Trace.Toggle();
             }
             float frame = Raylib.GetFrameTime();
             fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
-            engine.Tick(frame);
+            if (recorder != null)
+            {
+                recorder.Tick(frame);
+            }
+            else
+            {
+                engine.Tick(frame);
+            }
             renderer.Render(engine);
             renderer.Present(box);
             rendered = true;

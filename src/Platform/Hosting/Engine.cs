@@ -49,7 +49,9 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Pointer = new PointerDispatcher(this);
         guardCall = Guard;
-        Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        // Drawn when not given, so that every run has a seed to report and repeat.
+        Seed = options.RandomSeed ?? System.Random.Shared.Next();
+        Random = new Random(Seed);
         Web = new Net.WebService(options.Product, options.WebHandler) { Timeout = options.WebTimeout };
         AdSandbox = new Services.AdSandbox(this, options.AdSandbox);
         Toasts = new Services.ToastService(Log);
@@ -97,6 +99,9 @@ public sealed class Engine : IDisposable
 
     public Services.AnalyticsService Analytics { get; }
 
+    /// <summary>The seed of <see cref="Random"/>: the one given, or the one drawn for this run.</summary>
+    public int Seed { get; }
+
     /// <summary>Web links (store pages), http and https only.</summary>
     public Services.LinkService Links { get; }
 
@@ -122,6 +127,8 @@ public sealed class Engine : IDisposable
     public void Start(int buildIndex = 0)
     {
         current = this;
+        // In the log, so a run reported from it can be played again.
+        Log.Info($"Random seed {Seed}");
         Scenes.LoadNow(buildIndex);
     }
 

@@ -43,7 +43,7 @@ public sealed record EngineOptions
 
     public int ScreenHeight { get; init; } = 960;
 
-    /// <summary>Seed of the app's random numbers; null for a different run each time.</summary>
+    /// <summary>Seed of the app's random numbers (not negative); null draws one (see <see cref="Engine.Seed"/>).</summary>
     public int? RandomSeed { get; init; }
 
     /// <summary>Puts the app's process-wide state back to a fresh start; runs first when an engine is made,

@@ -20,6 +20,9 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameTime { get; set; }
 
+    /// <summary>When set, frames run through it, so the run is recorded.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     public string ActiveSceneName => Engine.Scenes.Active.Name;
 
     public double GameSeconds => Engine.Clock.UnscaledTime;
@@ -46,7 +49,14 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Engine.Web.WaitForTransfers(TimeSpan.FromSeconds(FrameTime));
-            Engine.Tick(FrameTime);
+            if (Recorder != null)
+            {
+                Recorder.Tick(FrameTime);
+            }
+            else
+            {
+                Engine.Tick(FrameTime);
+            }
         }
     }
 

@@ -8,7 +8,7 @@ namespace Platform.Input;
 /// click shorter than a frame still counts; keys are the state the host reports each frame.
 /// "Down" and "up" flags last one frame.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : IInputFeed
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();

@@ -7,7 +7,9 @@ namespace Platform.Net;
 /// <summary>
 /// One download of text or a picture. The transfer runs on a worker thread; its result becomes
 /// visible (<see cref="IsDone"/> and the rest) only at a frame boundary, on the main thread, so
-/// game code never sees a request change in the middle of a frame.
+/// game code never sees a request change in the middle of a frame. A file read is waited for at
+/// the first frame boundary after it began, so the frame it lands on does not depend on how fast
+/// the machine is: runs with the same seed and input repeat, bundled configuration included.
 /// </summary>
 public sealed class WebRequest
 {
@@ -41,6 +43,9 @@ public sealed class WebRequest
 
     internal Task Work { get; private set; }
 
+    /// <summary>Read from a file: waited for at the next frame, so it lands on the same frame in every run.</summary>
+    internal bool Local { get; private set; }
+
     /// <summary>Starts a text download on the running engine.</summary>
     public static WebRequest GetText(string url) => Engine.Current.Web.GetText(url);
 
@@ -53,6 +58,7 @@ public sealed class WebRequest
     internal static WebRequest Started(string url, WebRequestKind kind, WebSource source, int limit, TimeSpan timeout)
     {
         var request = new WebRequest(url, kind);
+        request.Local = source is FileSource;
         request.Work = Task.Run(() => request.Fetch(source, limit, timeout));
         return request;
     }

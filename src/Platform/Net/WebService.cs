@@ -76,6 +76,14 @@ public sealed class WebService : IFrameSystem, IDisposable
             {
                 return;
             }
+            // A read ends within its time limit on its own (see Fetch), so this wait is bounded.
+            foreach (var r in pending)
+            {
+                if (r.Local)
+                {
+                    r.Work.Wait();
+                }
+            }
             done = pending.Where(r => r.Work.IsCompleted).ToList();
             pending.RemoveAll(r => r.Work.IsCompleted);
         }

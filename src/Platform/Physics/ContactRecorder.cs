@@ -27,6 +27,9 @@ internal sealed class ContactRecorder
     /// <summary>Queues a contact event per recorded pair whose colliders are still there.</summary>
     public void Resolve(PhysicsScene scene, PhysicsEventQueue events)
     {
+        // Jitter reports new pairs in the order of its pair table, which hashes shape ids that a
+        // process-wide counter hands out; sorted by id they come in the order the shapes were made.
+        records.Sort(ByShapes);
         foreach (var r in records)
         {
             var a = scene.ColliderOf(r.Shape1);
@@ -42,6 +45,12 @@ internal sealed class ContactRecorder
             events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, r.Point, r.Normal, r.Velocity1, r.Velocity2));
         }
         records.Clear();
+    }
+
+    private static int ByShapes(ContactRecord a, ContactRecord b)
+    {
+        int first = a.Shape1.CompareTo(b.Shape1);
+        return first != 0 ? first : a.Shape2.CompareTo(b.Shape2);
     }
 
     private void Record(Arbiter arbiter)

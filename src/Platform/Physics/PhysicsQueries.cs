@@ -54,6 +54,7 @@ internal sealed class PhysicsQueries
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
         candidates.Clear();
         world.DynamicTree.Query(candidates, box);
+        ShapeOrder.Sort(candidates);
         foreach (var proxy in candidates)
         {
             if (!scene.TryGetCollider(proxy, out var c) || !LayerMask.Contains(layerMask, c.SceneObject.Layer))

@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             Gravity = new JVector(0f, -9.81f, 0f),
             SubstepCount = 1,
             SolverIterations = (6, 4),
+            // The regular solver repeats only within one process; this one across processes too.
+            SolveMode = SolveMode.Deterministic,
         };
         scene = new PhysicsScene(world, contacts.Watch);
         layers.Bind(scene);

@@ -78,6 +78,7 @@ internal sealed class TriggerTracker
         var own = trigger.AttachedRigidbody;
         candidates.Clear();
         world.DynamicTree.Query(candidates, box);
+        ShapeOrder.Sort(candidates);
         foreach (var proxy in candidates)
         {
             if (!scene.TryGetCollider(proxy, out var other) || !other.IsActiveAndEnabled)

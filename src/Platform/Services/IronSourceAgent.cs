@@ -43,7 +43,18 @@ public sealed class IronSourceAgent
 
     public void validateIntegration() => Log.Info("IronSource sandbox integration: " + string.Join(", ", units.Order()) + " initialised, app key " + AppKey);
 
-    public string getAdvertiserId() => "00000000-0000-4000-8000-" + Math.Abs((AppKey ?? "").GetHashCode()).ToString("x12")[..12];
+    // A string's own hash code differs from process to process; the id must not.
+    public string getAdvertiserId() => "00000000-0000-4000-8000-" + (Fnv1a(AppKey ?? "") & 0xFFFF_FFFF_FFFFUL).ToString("x12");
+
+    private static ulong Fnv1a(string text)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (char c in text)
+        {
+            h = (h ^ c) * 1099511628211UL;
+        }
+        return h;
+    }
 
     public void onApplicationPause(bool paused) => IsPaused = paused;
 

@@ -26,11 +26,13 @@ public class OptionsTests
         {
             "--data-dir", "d", "--scene", "GameScene", "--seconds", "2.5", "--screenshot", "s.png",
             "--config-url", "file:///c.xml", "--ads", "admob=nofill", "--until", "levelfail+2",
+            "--seed", "42", "--record", "r.json",
         });
         var joined = Options.Parse(new[]
         {
             "--data-dir=d", "--scene=GameScene", "--seconds=2.5", "--screenshot=s.png",
             "--config-url=file:///c.xml", "--ads=admob=nofill", "--until=levelfail+2",
+            "--seed=42", "--record=r.json",
         });
 
         foreach (var o in new[] { spaced, joined })
@@ -43,7 +45,28 @@ public class OptionsTests
             Assert.Equal("admob=nofill", o.Ads);
             Assert.Equal("levelfail", o.Until);
             Assert.Equal(2, o.UntilSeconds);
+            Assert.Equal(42, o.Seed);
+            Assert.Equal("r.json", o.Record);
         }
+    }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("007", 7)]
+    public void A_seed_is_any_whole_number_from_0(string value, int seed)
+    {
+        Assert.Equal(seed, Options.Parse(new[] { "--seed", value }).Seed);
+        Assert.Null(Options.Parse(Array.Empty<string>()).Seed);
+    }
+
+    [Fact]
+    public void A_replay_takes_only_a_data_folder()
+    {
+        var o = Options.Parse(new[] { "--replay", "r.json", "--data-dir", "d" });
+
+        Assert.Equal("r.json", o.Replay);
+        Assert.Equal("d", o.DataDir);
     }
 
     [Fact]
@@ -122,6 +145,18 @@ public class OptionsTests
     [InlineData("--until levelcomplete+-1", "--until: needs seconds from 0 to 3600 after the '+', not '-1'")]
     [InlineData("--scene Nowhere", "--scene: unknown scene 'Nowhere'; the scenes are Loading, MainMenu, GameScene, AdSetup")]
     [InlineData("--ads admob", "--ads: ad setting 'admob' is not name=value")]
+    [InlineData("--seed -1", "--seed: needs a whole number from 0 to 2147483647, not '-1'")]
+    [InlineData("--seed 2147483648", "--seed: needs a whole number from 0 to 2147483647, not '2147483648'")]
+    [InlineData("--seed 1.5", "--seed: needs a whole number from 0 to 2147483647, not '1.5'")]
+    [InlineData("--seed +3", "--seed: needs a whole number from 0 to 2147483647, not '+3'")]
+    [InlineData("--seed lucky", "--seed: needs a whole number from 0 to 2147483647, not 'lucky'")]
+    [InlineData("--seed", "--seed: needs a value")]
+    [InlineData("--seed 1 --seed 2", "--seed: given twice")]
+    [InlineData("--record", "--record: needs a value")]
+    [InlineData("--replay r.json --seed 3", "--replay: takes no other option than --data-dir")]
+    [InlineData("--replay r.json --headless --seconds 1", "--replay: takes no other option than --data-dir")]
+    [InlineData("--replay r.json --record s.json", "--replay: takes no other option than --data-dir")]
+    [InlineData("--print-profile --replay r.json", "--print-profile: takes no other option than --data-dir")]
     public void Bad_command_lines_give_one_line_naming_the_flag_and_the_reason(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => Options.Parse(line.Split(' ')));
@@ -133,7 +168,7 @@ public class OptionsTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--config-url", "--ads", "--autoplay", "--screenshot", "--until", "--print-profile", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--config-url", "--ads", "--autoplay", "--screenshot", "--until", "--seed", "--record", "--replay", "--print-profile", "--help" })
         {
             Assert.Contains(flag, Options.Usage);
         }

@@ -146,6 +146,8 @@ public class LauncherTests
         TapAt(host, FirstElement());
         var ball = Balls().Single();
         Assert.True(host.RunUntil(() => ball.IsInvoking(nameof(BallController.DisableIt)), 2f));
+        // Held where it touched, so that no wall further on cuts the five seconds short.
+        ball.GetComponent<Platform.Physics.Rigidbody>()!.IsKinematic = true;
         host.Advance(4.8f);
         Assert.False(ball.SceneObject.IsDestroyed);
         host.Advance(0.3f);

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Desktop.Recording;
+using Game.Scenes;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Plays a recording back headless: the same seed, settings, starting profile, frame times and
+/// input as the run that wrote it, so it ends in the same state. Returns the summary line.
+/// </summary>
+public static class ReplayRun
+{
+    public static string Run(RecordFile recording, string dataDir)
+    {
+        var wall = Stopwatch.StartNew();
+        GameBuild.AutoPlay = recording.AutoPlay;
+        GameBuild.AdSettings = recording.Ads;
+        GameBuild.ConfigUrl = recording.ConfigUrl;
+        using var host = HeadlessRun.Create(dataDir, recording.Seed);
+        ProfileEntry.Restore(host.Engine.Store, recording.Profile);
+        host.Start(recording.Scene);
+        foreach (var frame in recording.Frames)
+        {
+            if (host.Engine.QuitRequested)
+            {
+                break;
+            }
+            foreach (var e in frame.Input)
+            {
+                e.FeedTo(host.Engine.Input);
+            }
+            host.FrameTime = frame.Delta;
+            host.Step();
+        }
+        return HeadlessRun.Summary(host, wall);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Desktop.Hosting;
+
+/// <summary>What a run of the app in a window or headless is asked to do.</summary>
+public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
+{
+    /// <summary>Game seconds to run; headless runs always have them.</summary>
+    public double? Seconds { get; init; }
+
+    public ScreenWatch? Until { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>Where to write the recording of the run, if anywhere.</summary>
+    public string? RecordPath { get; init; }
+}
