@@ -70,6 +70,12 @@ public static class Program
             {
                 Console.Error.WriteLine($"replaying into {folder}");
             }
+            else if (File.Exists(Path.Combine(folder, "profile.db")) || Directory.Exists(Path.Combine(folder, "profile.db")))
+            {
+                // A profile there may be a player's own: a replay never writes over it.
+                Console.Error.WriteLine($"error: --data-dir: {folder} already holds a profile; a replay needs a folder without one (see --help)");
+                return UsageError;
+            }
             Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
             return 0;
         }

@@ -83,6 +83,29 @@ public class RecordReplayTests
         }
     }
 
+    [Fact]
+    public void A_replay_never_writes_over_a_profile_in_the_folder_it_is_given()
+    {
+        var folder = DesktopProcess.TempFolder("replay-over-profile");
+        try
+        {
+            string file = Path.Combine(folder, "run.json");
+            File.WriteAllText(file, Header + Body + "[[0.016]]}");
+            string profile = Path.Combine(folder, "profile.db");
+            File.WriteAllText(profile, "a player's coins");
+
+            var result = DesktopProcess.Run(new[] { "--replay", file, "--data-dir", folder }, Timeout);
+
+            Assert.True(result.ExitCode == 2, result.ToString());
+            Assert.StartsWith($"error: --data-dir: {folder} already holds a profile", result.Stderr);
+            Assert.Equal("a player's coins", File.ReadAllText(profile));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private const string Header = "{\"format\": \"tabletop-cannon-recording\", \"version\": 1, ";
     private const string Body = "\"seed\": 4, \"scene\": \"GameScene\", \"autoplay\": false, \"ads\": null, \"profile\": [], \"frames\": ";
 
