@@ -51,5 +51,14 @@ internal static class GameTestHost
         GameBuild.AdSettings = null;
     }
 
+    /// <summary>Every toast asked for since the engine was made, oldest first.</summary>
+    public static List<string> Toasts(HeadlessHost host) => ServiceRecord.Of(host.Engine).Toasts;
+
+    /// <summary>How many times <paramref name="text"/> was toasted.</summary>
+    public static int Toasted(HeadlessHost host, string text) => Toasts(host).Count(t => t == text);
+
+    /// <summary>Watched videos whose reward line paid the page whose pending flag is <paramref name="flag"/>.</summary>
+    public static int RewardsPaying(HeadlessHost host, string flag) => Ads.RewardLines.Paying(host.Engine, flag);
+
     public static bool Active(SceneObject? o) => o != null && o.ActiveInHierarchy;
 }
