@@ -16,18 +16,11 @@ internal static class GameTestHost
         {
             list.Add(new SceneDefinition("Fixture", extraScene));
         }
-        var host = new HeadlessHost(GameBuild.Options with
-        {
-            BuildList = list,
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-            RandomSeed = 1,
-            DataDir = dataDir,
-            WebHandler = web,
-        });
-        ServiceRecord.Of(host.Engine);
-        return host;
+        return HeadlessTestHost.Create(Options with { Scenes = list, DataDir = dataDir, Web = web });
     }
+
+    /// <summary>The game's engine options with a fixed seed, for hosts that differ in more than <see cref="Create"/> offers.</summary>
+    public static TestHostOptions Options { get; } = new() { Base = GameBuild.Options, Seed = 1 };
 
     /// <summary>Starts the play scene with the profile entries given, before its first frame.</summary>
     public static HeadlessHost StartPlay(params (string Key, int Value)[] profile)
