@@ -16,18 +16,11 @@ internal static class GameTestHost
         {
             list.Add(new SceneDefinition("Fixture", extraScene));
         }
-        var host = new HeadlessHost(GameBuild.Options with
-        {
-            BuildList = list,
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-            RandomSeed = seed,
-            DataDir = dataDir,
-            WebHandler = web,
-        });
-        ServiceRecord.Of(host.Engine);
-        return host;
+        return HeadlessTestHost.Create(Options with { Scenes = list, DataDir = dataDir, Web = web, Seed = seed });
     }
+
+    /// <summary>The game's engine options with a fixed seed, for hosts that differ in more than <see cref="Create"/> offers.</summary>
+    public static TestHostOptions Options { get; } = new() { Base = GameBuild.Options, Seed = 1 };
 
     /// <summary>Starts the play scene with the profile entries given, before its first frame.</summary>
     public static HeadlessHost StartPlay(params (string Key, int Value)[] profile)
@@ -50,6 +43,15 @@ internal static class GameTestHost
         GameBuild.ConfigUrl = null;
         GameBuild.AdSettings = null;
     }
+
+    /// <summary>Every toast asked for since the engine was made, oldest first.</summary>
+    public static List<string> Toasts(HeadlessHost host) => ServiceRecord.Of(host.Engine).Toasts;
+
+    /// <summary>How many times <paramref name="text"/> was toasted.</summary>
+    public static int Toasted(HeadlessHost host, string text) => Toasts(host).Count(t => t == text);
+
+    /// <summary>Watched videos whose reward line paid the page whose pending flag is <paramref name="flag"/>.</summary>
+    public static int RewardsPaying(HeadlessHost host, string flag) => Ads.RewardLines.Paying(host.Engine, flag);
 
     public static bool Active(SceneObject? o) => o != null && o.ActiveInHierarchy;
 }

@@ -59,9 +59,6 @@ public sealed partial class AdScript : Component
     public InterstitialAd? interstitial;
     public static bool isAdmobInterstitialAdLoaded;
 
-    /// <summary>Every toast asked for, newest last (what the player would have seen).</summary>
-    public List<string> toastsShown = new();
-
     protected override void Awake()
     {
         Log.Warning("AdscriptAwake");
@@ -125,7 +122,6 @@ public sealed partial class AdScript : Component
 
     public void ShowToast(string str)
     {
-        toastsShown.Add(str);
         attempt?.Toasted();
         Toasts.Show(str);
     }

@@ -13,9 +13,6 @@ public sealed class BallSelectionPage : Component
     /// <summary>The price of each skin still to pay, 0 when owned; the unlock page works on this same list.</summary>
     public int[] ballPrice = Array.Empty<int>();
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -28,7 +25,6 @@ public sealed class BallSelectionPage : Component
 
     public void UpgradeCoinsSuccessEvent()
     {
-        rewardsPaid++;
         upgradeRewardedCoins = false;
     }
 }

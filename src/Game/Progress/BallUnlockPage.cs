@@ -24,9 +24,6 @@ public sealed class BallUnlockPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool unlockBallReward;
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     /// <summary>The skin number paid last (0 before any).</summary>
     public int lastUnlocked;
 
@@ -111,7 +108,6 @@ public sealed class BallUnlockPage : Component
         {
             return;
         }
-        rewardsPaid++;
         lastUnlocked = n;
         StaticVariables.currentBall = n - 1;
         StaticVariables.latestUnlockedBall = n - 1;

@@ -26,9 +26,6 @@ public sealed class ChestRoom : Component
     /// <summary>Set just before this room asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool extraThreeKeysReward;
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     /// <summary>Chests opened with the keys in hand; the third spends the stored keys.</summary>
     internal int openingsThisRound;
 
@@ -89,7 +86,6 @@ public sealed class ChestRoom : Component
 
     public void GiveExtraKeys()
     {
-        rewardsPaid++;
         clickIndex = 0;
         keysCollected = 0;
         openingsThisRound = 0;

@@ -46,9 +46,6 @@ public sealed class LevelComplete : Component
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool doubleCoinsReward;
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -148,7 +145,6 @@ public sealed class LevelComplete : Component
 
     public void DoubldCoinsSuccess()
     {
-        rewardsPaid++;
         doubleCoinsReward = false;
         Credit(GameManager.Instance?.levelScore ?? 0);
         StartCoroutine(CoinsEffect(1f));

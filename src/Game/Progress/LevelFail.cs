@@ -17,9 +17,6 @@ public sealed class LevelFail : Component
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 3 s later.</summary>
     public static bool skipLevelReward;
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -63,7 +60,6 @@ public sealed class LevelFail : Component
 
     public void SkipLevelSuccess()
     {
-        rewardsPaid++;
         // The flag goes first: the level index moves on once per paid video, however many rewards arrive.
         skipLevelReward = false;
         SoundManager.Instance?.PlaySound(0);

@@ -22,9 +22,6 @@ public sealed class PreLFPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
     public static bool extraBallB;
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -85,7 +82,6 @@ public sealed class PreLFPage : Component
 
     public void ExtraBallSuccess()
     {
-        rewardsPaid++;
         // Cleared here, not only by the scheduled clear: a second video ending within those 2 s must not pay again.
         extraBallB = false;
         startTimer = false;

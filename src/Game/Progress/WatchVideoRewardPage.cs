@@ -35,9 +35,6 @@ public sealed class WatchVideoRewardPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool popupRewardCoins;
 
-    /// <summary>Times the reward was paid in this run.</summary>
-    public int rewardsPaid;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -81,7 +78,6 @@ public sealed class WatchVideoRewardPage : Component
             // Already paid on this visit.
             return;
         }
-        rewardsPaid++;
         offerButtons?.SetActive(false);
         oldCoins = StaticVariables.totalCoins;
         newUpdatedCoins = oldCoins + RewardCoins;

@@ -58,9 +58,6 @@ public sealed partial class ZembrixXMLReader : Component
     public Texture2D? moreGamesIcon1Sprite;
     public Texture2D? moreGamescon2Sprite;
 
-    /// <summary>The stored copy when the app has no data folder (tests, a throwaway run).</summary>
-    public string? storedCopy;
-
     /// <summary>Whether start-up moves on to the menu once the configuration is read; the ad-setup
     /// harness reads it too but stays in its own scene.</summary>
     public bool handOverToMenu = true;
@@ -160,7 +157,7 @@ public sealed partial class ZembrixXMLReader : Component
         string? dataDir = Engine.Current.DataDir;
         if (dataDir == null)
         {
-            storedCopy = text;
+            // A run without a data folder (a throwaway run) keeps nothing between runs.
             return;
         }
         try

@@ -6,6 +6,7 @@ using Platform.Hosting;
 using Platform.Net;
 using Platform.Scenes;
 using Platform.Services;
+using Tests.Shared;
 
 namespace Game.Tests.Ads;
 
@@ -22,6 +23,12 @@ internal sealed class AdFixture : IDisposable
     public AdScript Ads { get; private set; } = null!;
     public ZembrixXMLReader Reader { get; private set; } = null!;
     public SceneObject InternalAd { get; private set; } = null!;
+
+    /// <summary>Every toast asked for since the engine was made, oldest first.</summary>
+    public List<string> Toasts => ServiceRecord.Of(Host.Engine).Toasts;
+
+    /// <summary>Reward lines that paid the page whose pending flag is <paramref name="flag"/>.</summary>
+    public int RewardsPaying(string flag) => RewardLines.Paying(Host.Engine, flag);
 
     public static AdFixture Create(string settings, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true,
         string? dataDir = null)

@@ -22,7 +22,7 @@ public sealed class RewardDispatchTests
         using var f = Create("admob=nofill,ironsource=nofill,pelari.latency=1");
         Ask(unserved);
         Assert.Equal("none", f.Shown());
-        Assert.Equal(NotReady, Assert.Single(f.Ads.toastsShown));
+        Assert.Equal(NotReady, Assert.Single(f.Toasts));
 
         f.Host.Advance(1.2f);
         Assert.True(Pending(unserved));
@@ -31,8 +31,8 @@ public sealed class RewardDispatchTests
         Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
-        Assert.Equal(1, Paid(asker));
-        Assert.Equal(0, Paid(unserved));
+        Assert.Equal(1, Paid(f, asker));
+        Assert.Equal(0, Paid(f, unserved));
         Assert.False(Pending(asker));
     }
 
@@ -49,7 +49,7 @@ public sealed class RewardDispatchTests
         Ask(page);
         Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
-        Assert.Equal(1, Paid(page));
+        Assert.Equal(1, Paid(f, page));
         double paidAt = f.Host.GameSeconds;
 
         // A video no page asked for (the free gift's) ends well inside the page's own clear.
@@ -59,7 +59,7 @@ public sealed class RewardDispatchTests
         f.Host.Step(2);
 
         Assert.True(f.Host.GameSeconds - paidAt < 1.0);
-        Assert.Equal(1, Paid(page));
+        Assert.Equal(1, Paid(f, page));
     }
 
     [Theory]
@@ -93,11 +93,11 @@ public sealed class RewardDispatchTests
             f.Host.Step(2);
         }
 
-        Assert.Equal(1, page.rewardsPaid);
+        Assert.Equal(1, Paid(f, RewardedPage.ExtraBalls));
         Assert.False(PreLFPage.extraBallB);
         Assert.False(f.Host.Engine.Paused);
         f.Host.Advance(3f);
-        Assert.Equal(1, page.rewardsPaid);
+        Assert.Equal(1, Paid(f, RewardedPage.ExtraBalls));
     }
 
     [Theory]
@@ -115,9 +115,9 @@ public sealed class RewardDispatchTests
         f.Host.Advance(1f);
         Assert.True(Engine.Current.AdSandbox.Overlay!.Close());
         f.Host.Step(3);
-        Assert.Equal(0, page.rewardsPaid);
+        Assert.Equal(0, Paid(f, RewardedPage.SkipLevel));
         Assert.Equal(level, StaticVariables.currentLevelNumber);
-        Assert.DoesNotContain("Level Skipped successfully.", f.Ads.toastsShown);
+        Assert.DoesNotContain("Level Skipped successfully.", f.Toasts);
 
         f.Host.Advance(3.1f);
         Assert.False(LevelFail.skipLevelReward);
@@ -126,9 +126,9 @@ public sealed class RewardDispatchTests
         Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(3);
 
-        Assert.Equal(1, page.rewardsPaid);
+        Assert.Equal(1, Paid(f, RewardedPage.SkipLevel));
         Assert.Equal(level + 1, StaticVariables.currentLevelNumber);
-        Assert.Single(f.Ads.toastsShown, "Level Skipped successfully.");
+        Assert.Single(f.Toasts, "Level Skipped successfully.");
     }
 
     /// <summary>The fixture with every network serving the rewarded order <paramref name="code"/> (Pelari unless told).</summary>
@@ -170,15 +170,38 @@ public sealed class RewardDispatchTests
         }
     }
 
-    private static int Paid(RewardedPage page) => page switch
+    /// <summary>Videos that paid <paramref name="page"/>: the trace's reward lines naming its flag, which the
+    /// page's own success toast, where it has one, must match.</summary>
+    private static int Paid(AdFixture f, RewardedPage page)
     {
-        RewardedPage.DoubleCoins => LevelComplete.Instance!.rewardsPaid,
-        RewardedPage.SkipLevel => LevelFail.Instance!.rewardsPaid,
-        RewardedPage.ExtraKeys => ChestRoom.instance!.rewardsPaid,
-        RewardedPage.BallUnlock => BallUnlockPage.instance!.rewardsPaid,
-        RewardedPage.FreeCoins => WatchVideoRewardPage.instance!.rewardsPaid,
-        RewardedPage.ExtraBalls => PreLFPage.instance!.rewardsPaid,
-        _ => BallSelectionPage.instance!.rewardsPaid,
+        int lines = f.RewardsPaying(Flag(page));
+        if (SuccessToast(page) is { } toast)
+        {
+            Assert.Equal(lines, f.Toasts.Count(t => t == toast));
+        }
+        return lines;
+    }
+
+    private static string Flag(RewardedPage page) => page switch
+    {
+        RewardedPage.DoubleCoins => nameof(LevelComplete.doubleCoinsReward),
+        RewardedPage.SkipLevel => nameof(LevelFail.skipLevelReward),
+        RewardedPage.ExtraKeys => nameof(ChestRoom.extraThreeKeysReward),
+        RewardedPage.BallUnlock => nameof(BallUnlockPage.unlockBallReward),
+        RewardedPage.FreeCoins => nameof(WatchVideoRewardPage.popupRewardCoins),
+        RewardedPage.ExtraBalls => nameof(PreLFPage.extraBallB),
+        _ => nameof(BallSelectionPage.upgradeRewardedCoins),
+    };
+
+    /// <summary>What the page says when it pays; the extra balls say it through the play scene, absent here.</summary>
+    private static string? SuccessToast(RewardedPage page) => page switch
+    {
+        RewardedPage.DoubleCoins => "Rewards added successfully.",
+        RewardedPage.SkipLevel => "Level Skipped successfully.",
+        RewardedPage.ExtraKeys => "3 Extra keys rewarded.",
+        RewardedPage.BallUnlock => " Ball Unlocked Successfully.",
+        RewardedPage.FreeCoins => "Coins added Successfully.",
+        _ => null,
     };
 
     private static bool Pending(RewardedPage page) => page switch

@@ -31,12 +31,12 @@ public sealed class RewardedMediationTests
         using var f = AdFixture.Create(fills, r => r.rewardedAdsOrderData = new[] { code, code, code });
         f.Ads.RequestRewardBasedVideo();
         f.Host.Step(2);
-        int toastsBefore = f.Ads.toastsShown.Count;
+        int toastsBefore = f.Toasts.Count;
 
         f.Ads.ShowRewardedVideo();
 
         Assert.Equal(expected, f.Shown());
-        Assert.Equal(toast, f.Ads.toastsShown.Skip(toastsBefore).SingleOrDefault());
+        Assert.Equal(toast, f.Toasts.Skip(toastsBefore).SingleOrDefault());
         Assert.Equal(1, GameEnumsData.rewardedAdsOrder);
     }
 
@@ -48,7 +48,7 @@ public sealed class RewardedMediationTests
         Assert.True(f.Ads.admobRewardedAdRequested);
         f.Ads.ShowRewardedVideo();
         f.Ads.ShowRewardedVideo();
-        Assert.Equal(new[] { OtherToast, AdmobToast, OtherToast }, f.Ads.toastsShown);
+        Assert.Equal(new[] { OtherToast, AdmobToast, OtherToast }, f.Toasts);
         Assert.Equal(0, GameEnumsData.rewardedAdsOrder);
     }
 
@@ -60,7 +60,7 @@ public sealed class RewardedMediationTests
         GameEnumsData.rewardedAdsOrder = 2;
         f.Ads.ShowRewardedVideo();
         Assert.Equal("none", f.Shown());
-        Assert.Empty(f.Ads.toastsShown);
+        Assert.Empty(f.Toasts);
         Assert.Equal(0, GameEnumsData.rewardedAdsOrder);
     }
 
@@ -75,9 +75,11 @@ public sealed class RewardedMediationTests
         Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
-        Assert.Equal(1, LevelFail.Instance!.rewardsPaid);
+        Assert.Equal(1, f.RewardsPaying(nameof(LevelFail.skipLevelReward)));
+        Assert.Single(f.Toasts, "Level Skipped successfully.");
         Assert.Equal(4, BallUnlockPage.instance.lastUnlocked);
-        Assert.Equal(0, ChestRoom.instance!.rewardsPaid);
+        Assert.Equal(0, f.RewardsPaying(nameof(ChestRoom.extraThreeKeysReward)));
+        Assert.DoesNotContain("3 Extra keys rewarded.", f.Toasts);
         Assert.False(LevelFail.skipLevelReward);
     }
 
@@ -97,11 +99,11 @@ public sealed class RewardedMediationTests
         // The countdown runs on real frame time while the app's clock stands still.
         f.Host.Advance(6f);
         Assert.Equal(before, f.Host.Engine.Clock.Time);
-        Assert.True(WatchVideoRewardPage.popupRewardCoins || WatchVideoRewardPage.instance!.rewardsPaid == 1);
+        Assert.True(WatchVideoRewardPage.popupRewardCoins || FreeCoinsPaid(f) == 1);
         Engine.Current.AdSandbox.Overlay?.Close();
         f.Host.Step(2);
 
-        Assert.Equal(1, WatchVideoRewardPage.instance!.rewardsPaid);
+        Assert.Equal(1, FreeCoinsPaid(f));
         Assert.False(f.Host.Engine.Paused);
     }
 
@@ -119,7 +121,7 @@ public sealed class RewardedMediationTests
         Engine.Current.AdSandbox.Overlay!.Watch();
         f.Host.Step(2);
 
-        Assert.Equal(0, WatchVideoRewardPage.instance!.rewardsPaid);
+        Assert.Equal(0, FreeCoinsPaid(f));
     }
 
     [Theory]
@@ -136,7 +138,8 @@ public sealed class RewardedMediationTests
         Assert.True(Engine.Current.AdSandbox.Overlay!.Close());
         f.Host.Step(3);
 
-        Assert.Equal(0, ChestRoom.instance!.rewardsPaid);
+        Assert.Equal(0, f.RewardsPaying(nameof(ChestRoom.extraThreeKeysReward)));
+        Assert.DoesNotContain("3 Extra keys rewarded.", f.Toasts);
         Assert.True(ChestRoom.extraThreeKeysReward);
         Assert.False(f.Host.Engine.Paused);
     }
@@ -170,7 +173,15 @@ public sealed class RewardedMediationTests
         Assert.Equal("three", Engine.Current.Toasts.Current!.Text);
         f.Host.Advance(2.05f);
         Assert.Null(Engine.Current.Toasts.Current);
-        Assert.Equal(new[] { "one", "two", "three" }, f.Ads.toastsShown);
+        Assert.Equal(new[] { "one", "two", "three" }, f.Toasts);
+    }
+
+    /// <summary>Free-coin payouts: each says so, and the reward line behind it names the page's flag.</summary>
+    private static int FreeCoinsPaid(AdFixture f)
+    {
+        int toasts = f.Toasts.Count(t => t == "Coins added Successfully.");
+        Assert.Equal(toasts, f.RewardsPaying(nameof(WatchVideoRewardPage.popupRewardCoins)));
+        return toasts;
     }
 
     /// <summary>A page as the reward pages behave: flag, request, clear the flag 2 s later.</summary>

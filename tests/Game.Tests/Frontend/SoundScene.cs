@@ -3,6 +3,7 @@ using Game.Frontend;
 using Platform.Audio;
 using Platform.Hosting;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Game.Tests.Frontend;
 
@@ -21,18 +22,17 @@ internal sealed class SoundScene : IDisposable
 
     public SoundScene(Action? beforeStart = null)
     {
-        Host = new HeadlessHost(new EngineOptions
+        Host = HeadlessTestHost.Create(new TestHostOptions
         {
-            ProcessReset = ProcessStatics.Reset,
-            BuildList = new[]
+            Engine = o => o with { ProcessReset = ProcessStatics.Reset },
+            FrameTime = FrameTime,
+            Scenes = new[]
             {
                 new SceneDefinition("Sound", _ => AddManager("Sound")),
                 new SceneDefinition("Other", _ => AddManager("Other")),
                 new SceneDefinition("Quiet", _ => new SceneObject("Nothing")),
             },
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-        }, FrameTime);
+        });
         beforeStart?.Invoke();
         Host.Start("Sound");
     }

@@ -262,7 +262,7 @@ public class LevelDetailsTests
         Assert.Equal(3, level.CurrentSet.totalBalls);
         Assert.Equal("3", gm.totalBallsText!.Value);
         Assert.False(level.noMoreBalls);
-        Assert.Equal("Extra Balls Added Successfully.", ads.toastsShown.Last());
+        Assert.Equal("Extra Balls Added Successfully.", Toasts(host).Last());
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class BallUnlockTests : IDisposable
         Assert.DoesNotContain(Pictures(), p => p.ActiveSelf);
         Assert.True(Active(Gm.loadingpage));
         Assert.Equal(GameBuild.GameScene, Loading.instance!.loadSceneName);
-        Assert.Equal(" Ball Unlocked Successfully.", ads.toastsShown.Last());
+        Assert.Equal(" Ball Unlocked Successfully.", Toasts(host).Last());
         Assert.Equal(skin, BallUnlockPage.instance!.lastUnlocked);
 
         // Written by the end of the paying frame: a kill now keeps the skin.
@@ -156,7 +156,9 @@ public sealed class BallUnlockTests : IDisposable
 
         // A second reward pays nothing more.
         ads.VideoSuccessEvent();
-        Assert.Equal(1, BallUnlockPage.instance.rewardsPaid);
+        Assert.Equal(1, Toasted(host, " Ball Unlocked Successfully."));
+        Assert.Equal(1, RewardsPaying(host, nameof(BallUnlockPage.unlockBallReward)));
+        Assert.Equal(skin - 1, StaticVariables.latestUnlockedBall);
 
         // The next level is played with the skin won.
         Assert.True(host.RunUntil(() => GameManager.Instance is { } gm && gm != before, 6f));
@@ -187,6 +189,7 @@ public sealed class BallUnlockTests : IDisposable
         Assert.Equal(2, StoreOnDisk.Int(rows, "currentBall"));
         Assert.Equal(0, StoreOnDisk.Int(rows, "latestUnlockedBall"));
         Assert.Equal(1, StoreOnDisk.Int(rows, "_indexN"));
-        Assert.Equal(0, BallUnlockPage.instance!.rewardsPaid);
+        Assert.Equal(0, Toasted(host, " Ball Unlocked Successfully."));
+        Assert.Equal(0, BallUnlockPage.instance!.lastUnlocked);
     }
 }

@@ -221,9 +221,9 @@ public sealed class ChestRoomTests : IDisposable
         Engine.Current.AdSandbox.Overlay!.Watch();
         host.Step(2);
 
-        Assert.Equal(1, room.rewardsPaid);
+        Assert.Equal(1, GameTestHost.Toasted(host, "3 Extra keys rewarded."));
+        Assert.Equal(1, GameTestHost.RewardsPaying(host, nameof(ChestRoom.extraThreeKeysReward)));
         Assert.Equal(3, Disk("keyCollected"));
-        Assert.Contains("3 Extra keys rewarded.", ads.toastsShown);
         Assert.False(room.getKeysBtn!.ActiveSelf);
         Assert.All(room.keys, k => Assert.True(k.ActiveSelf));
         Assert.All(chests, c =>
@@ -241,7 +241,8 @@ public sealed class ChestRoomTests : IDisposable
         ads.ShowPelariRewardedAd();
         Engine.Current.AdSandbox.Overlay!.Watch();
         host.Step(2);
-        Assert.Equal(1, room.rewardsPaid);
+        Assert.Equal(1, GameTestHost.Toasted(host, "3 Extra keys rewarded."));
+        Assert.Equal(1, GameTestHost.RewardsPaying(host, nameof(ChestRoom.extraThreeKeysReward)));
         Assert.True(chests[0].collected);
         Assert.False(room.keys[0].ActiveSelf);
         Assert.Equal(1, room.clickIndex);

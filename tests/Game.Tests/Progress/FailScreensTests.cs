@@ -107,7 +107,7 @@ public sealed class FailScreensTests : IDisposable
         Assert.False(page.startTimer);
         Assert.False(Active(Gm.preLFPage));
         Assert.False(PreLFPage.extraBallB);
-        Assert.Equal("Extra Balls Added Successfully.", ads.toastsShown.Last());
+        Assert.Equal("Extra Balls Added Successfully.", Toasts(host).Last());
 
         // The countdown stopped for good: no fail sequence, play goes on and a tap fires.
         host.Advance(7f);
@@ -119,7 +119,8 @@ public sealed class FailScreensTests : IDisposable
         // A second reward (another network reporting, a repeated callback) adds nothing.
         ads.VideoSuccessEvent();
         Assert.Equal(2, set.totalBalls);
-        Assert.Equal(1, page.rewardsPaid);
+        Assert.Equal(1, Toasted(host, "Extra Balls Added Successfully."));
+        Assert.Equal(1, RewardsPaying(host, nameof(PreLFPage.extraBallB)));
     }
 
     [Theory]
@@ -178,12 +179,13 @@ public sealed class FailScreensTests : IDisposable
         Assert.False(LevelFail.skipLevelReward);
         Assert.True(Active(Gm.loadingpage));
         Assert.Equal(GameBuild.GameScene, Loading.instance!.loadSceneName);
-        Assert.Equal("Level Skipped successfully.", ads.toastsShown.Last());
+        Assert.Equal("Level Skipped successfully.", Toasts(host).Last());
 
         // A second reward does not skip again.
         ads.VideoSuccessEvent();
         Assert.Equal(5, StaticVariables.currentLevelNumber);
-        Assert.Equal(1, LevelFail.Instance!.rewardsPaid);
+        Assert.Equal(1, Toasted(host, "Level Skipped successfully."));
+        Assert.Equal(1, RewardsPaying(host, nameof(LevelFail.skipLevelReward)));
 
         // Stored by the end of the frame; no coins and no step of the reward-page cycle.
         host.Step();
@@ -213,7 +215,8 @@ public sealed class FailScreensTests : IDisposable
         Assert.Equal(4, StaticVariables.currentLevelNumber);
         Assert.False(Active(Gm.loadingpage));
         Assert.True(Active(Gm.levelFailPage));
-        Assert.Equal(0, LevelFail.Instance!.rewardsPaid);
+        Assert.Equal(0, Toasted(host, "Level Skipped successfully."));
+        Assert.Equal(0, RewardsPaying(host, nameof(LevelFail.skipLevelReward)));
     }
 
     [Fact]

@@ -46,13 +46,13 @@ public sealed class FreeCoinsTests : IDisposable
         Assert.Equal(total, StaticVariables.totalCoins);
         Assert.False(WatchVideoRewardPage.popupRewardCoins);
         Assert.False(Active(page.offerButtons));
-        Assert.Equal("Coins added Successfully.", ads.toastsShown.Last());
+        Assert.Equal("Coins added Successfully.", Toasts(host).Last());
 
         // The same visit pays once: a second report through the dispatch, or straight to the handler.
         ads.VideoSuccessEvent();
         page.SuccessEvent();
         Assert.Equal(total, StaticVariables.totalCoins);
-        Assert.Equal(1, page.rewardsPaid);
+        Assert.Equal(1, Toasted(host, "Coins added Successfully."));
 
         // From the paying frame on, the file holds the whole credit, whenever the process is killed.
         while (Active(Gm.rewardCoinsPage) && host.GameSeconds - paid < 4)
@@ -108,7 +108,8 @@ public sealed class FreeCoinsTests : IDisposable
         host.Step();
         Assert.Equal(100, StaticVariables.totalCoins);
         Assert.Equal(100, StoreOnDisk.Int(StoreOnDisk.Rows(dir.Path), "totalCoins"));
-        Assert.Equal(0, page.rewardsPaid);
+        Assert.Equal(0, Toasted(host, "Coins added Successfully."));
+        Assert.Equal(0, RewardsPaying(host, nameof(WatchVideoRewardPage.popupRewardCoins)));
         Assert.Equal(6, StaticVariables.currentLevelNumber);
     }
 }

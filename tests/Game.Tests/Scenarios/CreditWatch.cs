@@ -1,8 +1,9 @@
 using System.Globalization;
-using Game.Ads;
 using Game.Gameplay;
 using Game.Progress;
 using Game.Scenes;
+using Platform.Hosting;
+using Tests.Shared;
 
 namespace Game.Tests.Scenarios;
 
@@ -38,17 +39,15 @@ internal sealed class CreditWatch
         {
             Total += Shown(screen);
         }
-        if (AdScript._instance is { } ads)
+        var toasts = ServiceRecord.Of(Engine.Current).Toasts;
+        for (; toastsRead < toasts.Count; toastsRead++)
         {
-            for (; toastsRead < ads.toastsShown.Count; toastsRead++)
+            Total += toasts[toastsRead] switch
             {
-                Total += ads.toastsShown[toastsRead] switch
-                {
-                    "Rewards added successfully." => Shown(LevelComplete.Instance!),
-                    "Coins added Successfully." => WatchVideoRewardPage.RewardCoins,
-                    _ => 0,
-                };
-            }
+                "Rewards added successfully." => Shown(LevelComplete.Instance!),
+                "Coins added Successfully." => WatchVideoRewardPage.RewardCoins,
+                _ => 0,
+            };
         }
         if (ChestRoom.instance is { } room && gm.chestRoom!.ActiveInHierarchy)
         {

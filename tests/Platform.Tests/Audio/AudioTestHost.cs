@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Hosting;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Platform.Tests.Audio;
 
@@ -11,14 +12,12 @@ internal sealed class AudioTestHost : IDisposable
     {
         Backend = new RecordingAudioBackend();
         AudioSource? made = null;
-        Host = new HeadlessHost(new EngineOptions
+        Host = HeadlessTestHost.Start(new TestHostOptions
         {
-            BuildList = new[] { new SceneDefinition("Main", _ => made = new SceneObject("speaker").AddComponent<AudioSource>()) },
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-            AudioBackend = Backend,
-        }, frameTime);
-        Host.Start("Main");
+            Scenes = [new SceneDefinition("Main", _ => made = new SceneObject("speaker").AddComponent<AudioSource>())],
+            FrameTime = frameTime,
+            Engine = o => o with { AudioBackend = Backend },
+        });
         Source = made!;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Platform.Tests.Core;
 
@@ -23,8 +23,7 @@ public class InstantiateTests
     [Fact]
     public void ACopyHasItsOwnTreeAndComponentsThatPointIntoIt()
     {
-        using var host = new HeadlessHost(new EngineOptions { BuildList = new[] { new SceneDefinition("T", _ => { }) }, RethrowComponentErrors = true, ConsoleLog = false });
-        host.Start("T");
+        using var host = HeadlessTestHost.Start();
         var outside = new SceneObject("Outside");
         var original = new SceneObject("Effect") { Tag = "Fx", Layer = 3 };
         original.Transform.LocalPosition = new Vector3(1, 2, 3);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Hosting;
 using Platform.Scenes;
 using Platform.UI;
+using Tests.Shared;
 
 namespace Platform.Tests.Core;
 
@@ -13,9 +14,9 @@ public sealed class PointerTests
     private static (HeadlessHost Host, PointerMenu Menu) Make(Action<PointerMenu>? extra = null, int screenWidth = 540, int screenHeight = 960)
     {
         var menu = new PointerMenu();
-        var host = new HeadlessHost(new EngineOptions
+        var host = HeadlessTestHost.Create(new TestHostOptions
         {
-            BuildList = new[]
+            Scenes = new[]
             {
                 new SceneDefinition("Main", _ =>
                 {
@@ -29,10 +30,7 @@ public sealed class PointerTests
                     extra?.Invoke(menu);
                 }),
             },
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-            ScreenWidth = screenWidth,
-            ScreenHeight = screenHeight,
+            Engine = o => o with { ScreenWidth = screenWidth, ScreenHeight = screenHeight },
         });
         host.Start();
         host.Step();

@@ -1,11 +1,12 @@
 using Platform.Hosting;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Platform.Tests.Core;
 
 /// <summary>
-/// Makes a headless engine whose first scene ("Main") is built by the test, and holds the call
-/// log that <see cref="Recorder"/> components write to.
+/// The shared test host with a first scene ("Main") built by the test, and the call log that
+/// <see cref="Recorder"/> components write to.
 /// </summary>
 internal static class TestHost
 {
@@ -24,12 +25,7 @@ internal static class TestHost
         Log = new List<string>();
         var list = new List<SceneDefinition> { new("Main", build) };
         list.AddRange(more);
-        return new HeadlessHost(new EngineOptions
-        {
-            BuildList = list,
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-        }, frameTime);
+        return HeadlessTestHost.Create(new TestHostOptions { Scenes = list, FrameTime = frameTime });
     }
 
     /// <summary>The log entries that start with <paramref name="label"/> and a dot.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Platform.Hosting;
 using Platform.Physics;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Platform.Tests.Physics;
 
@@ -109,13 +109,7 @@ public class ContactTests : PhysicsTestHost
             {
                 _ = new Jitter2.Collision.Shapes.SphereShape(1f);
             }
-            using var host = new HeadlessHost(new EngineOptions
-            {
-                BuildList = new[] { new SceneDefinition("Run", _ => { }) },
-                RethrowComponentErrors = true,
-                ConsoleLog = false,
-            });
-            host.Start("Run");
+            using var host = HeadlessTestHost.Start();
             Floor();
             var bodies = Enumerable.Range(0, 12)
                 .Select(i => Box($"B{i}", new Vector3(i % 3 * 0.6f, 0.5f + i, i % 2 * 0.3f), 0.8f)).ToList();

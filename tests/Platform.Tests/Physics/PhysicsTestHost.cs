@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Hosting;
 using Platform.Physics;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Platform.Tests.Physics;
 
@@ -13,13 +14,7 @@ public abstract class PhysicsTestHost : IDisposable
 {
     protected PhysicsTestHost()
     {
-        Host = new HeadlessHost(new EngineOptions
-        {
-            BuildList = new[] { new SceneDefinition("Test", _ => { }), new SceneDefinition("Other", _ => { }) },
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-        });
-        Host.Start("Test");
+        Host = HeadlessTestHost.Start(new TestHostOptions { Scenes = [TestHostOptions.Empty("Test"), TestHostOptions.Empty("Other")] });
     }
 
     protected HeadlessHost Host { get; }

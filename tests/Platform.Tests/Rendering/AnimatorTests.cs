@@ -5,6 +5,7 @@ using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Timing;
 using Platform.Tweening;
+using Tests.Shared;
 
 namespace Platform.Tests.Rendering;
 
@@ -37,13 +38,7 @@ public sealed class AnimatorTests : IDisposable
 
     public AnimatorTests()
     {
-        host = new HeadlessHost(new EngineOptions
-        {
-            BuildList = new[] { new SceneDefinition("Main", _ => Build()) },
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-        }, Frame);
-        host.Start("Main");
+        host = HeadlessTestHost.Start(new TestHostOptions { Scenes = [new SceneDefinition("Main", _ => Build())], FrameTime = Frame });
     }
 
     private void Build()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Hosting;
 using Platform.Services;
 using Xunit;
+using Tests.Shared;
 
 namespace Platform.Tests.Services;
 
@@ -10,7 +11,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void A_load_answers_after_its_latency_on_the_frame_loop()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("admob=fill,latency=0.5");
         var ad = new InterstitialAd("unit");
         int loaded = 0;
@@ -29,7 +30,7 @@ public sealed class AdNetworkTests
     [InlineData("admob=fail", "network error")]
     public void A_load_that_does_not_fill_reports_why(string settings, string message)
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse(settings + ",latency=0");
         var ad = new InterstitialAd("unit");
         string? failed = null;
@@ -43,7 +44,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void An_interstitial_pauses_the_app_and_closes_only_after_its_countdown()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=3");
         var ad = LoadedInterstitial(host);
         var events = new List<string>();
@@ -69,7 +70,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void A_click_on_the_close_button_closes_the_ad()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
         LoadedInterstitial(host).Show();
         var r = AdOverlay.CloseButton(host.Engine.Screen);
@@ -83,7 +84,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void A_click_shorter_than_a_frame_on_the_close_button_closes_the_ad()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,interstitial=0");
         LoadedInterstitial(host).Show();
         var r = AdOverlay.CloseButton(host.Engine.Screen);
@@ -98,7 +99,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void AdMob_rewarded_video_sends_opening_started_rewarded_closed()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,rewarded=2");
         var video = RewardBasedVideoAd.Instance;
         var events = new List<string>();
@@ -122,7 +123,7 @@ public sealed class AdNetworkTests
     [InlineData(false, ShowResult.Skipped)]
     public void Pelari_reports_the_end_of_a_placement(bool watch, ShowResult expected)
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
         var listener = new Listener();
         PelariAds.AddListener(listener);
@@ -145,7 +146,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void IronSource_rewarded_video_keeps_itself_loaded_and_pays_when_watched()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0,view=auto,rewarded=1");
         var events = new List<string>();
         var e = IronSourceEvents.Current;
@@ -167,7 +168,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void IronSource_interstitial_needs_its_ad_unit()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
         Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0");
         var failures = new List<int>();
         IronSourceEvents.Current.onInterstitialAdLoadFailedEvent += err => failures.Add(err.Code);
@@ -183,12 +184,12 @@ public sealed class AdNetworkTests
     [Fact]
     public void A_new_engine_starts_the_networks_afresh()
     {
-        using (var first = SandboxHost.Create())
+        using (var first = HeadlessTestHost.Start())
         {
             PelariAds.Initialize("1234567", false);
             Toasts.Show("old");
         }
-        using var second = SandboxHost.Create();
+        using var second = HeadlessTestHost.Start();
         Assert.False(PelariAds.IsInitialized);
         Assert.Null(Engine.Current.Toasts.Current);
     }
@@ -199,12 +200,7 @@ public sealed class AdNetworkTests
         string dir = Path.Combine(Path.GetTempPath(), "analytics-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (new HeadlessHost(new EngineOptions
-            {
-                BuildList = new[] { new Platform.Scenes.SceneDefinition("Empty", _ => { }) },
-                ConsoleLog = false,
-                DataDir = dir,
-            }))
+            using (HeadlessTestHost.Create(new TestHostOptions { DataDir = dir, RethrowComponentErrors = false }))
             {
                 Analytics.ProgressionEvent(ProgressionStatus.Complete, "My_LevelComplete7");
                 Analytics.ProgressionEvent(ProgressionStatus.Start, "AdscriptScene", "GameOpened");

@@ -21,7 +21,7 @@ public sealed class LinkServiceTests
     public void Web_links_reach_the_opener_as_one_checked_address(string url, string opened)
     {
         var opener = new RecordingOpener();
-        using var host = SandboxHost.Create(links: opener);
+        using var host = HeadlessTestHost.Start(new TestHostOptions { Engine = o => o with { LinkOpener = opener } });
         var links = host.Engine.Links;
 
         Assert.True(links.Open(url));
@@ -46,7 +46,7 @@ public sealed class LinkServiceTests
     public void Anything_else_is_refused_with_a_warning_and_never_reaches_the_opener(string url)
     {
         var opener = new RecordingOpener();
-        using var host = SandboxHost.Create(links: opener);
+        using var host = HeadlessTestHost.Start(new TestHostOptions { Engine = o => o with { LinkOpener = opener } });
         var links = host.Engine.Links;
 
         Assert.False(links.Open(url));
@@ -61,7 +61,7 @@ public sealed class LinkServiceTests
     [Fact]
     public void Without_an_opener_a_link_is_only_logged_and_recorded()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
 
         Assert.True(host.Engine.Links.Open("https://example.com/page"));
 

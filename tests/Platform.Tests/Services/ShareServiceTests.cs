@@ -23,7 +23,7 @@ public sealed class ShareServiceTests
     public void The_player_is_told_only_when_the_backend_took_the_share(bool takes, bool toast)
     {
         var sender = new RecordingSender(takes);
-        using var host = SandboxHost.Create(share: sender);
+        using var host = HeadlessTestHost.Start(new TestHostOptions { Engine = o => o with { ShareSender = sender } });
         var share = new SharedText("https://example.com/app", "Try this: https://example.com/app");
 
         host.Engine.Share.Send(share.Subject, share.Text);
@@ -36,7 +36,7 @@ public sealed class ShareServiceTests
     [Fact]
     public void Without_a_backend_a_share_is_only_logged_and_recorded()
     {
-        using var host = SandboxHost.Create();
+        using var host = HeadlessTestHost.Start();
 
         host.Engine.Share.Send("subject", "text");
 

@@ -15,8 +15,7 @@ public sealed class EngineDataFolderTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     private static HeadlessHost StartHost(string dataDir) =>
-        new HeadlessHost(new EngineOptions { BuildList = [new SceneDefinition("Empty", _ => { })], DataDir = dataDir, ConsoleLog = false })
-            .Start("Empty");
+        HeadlessTestHost.Start(new TestHostOptions { DataDir = dataDir, RethrowComponentErrors = false });
 
     /// <summary>A few frames of a session: profile writes, log lines and progression events.</summary>
     private static void Play(HeadlessHost host, int frames)

@@ -1,6 +1,7 @@
 using Platform.Hosting;
 using Platform.Scenes;
 using Platform.Storage;
+using Tests.Shared;
 
 namespace Platform.Tests.Storage;
 
@@ -11,8 +12,7 @@ public sealed class EngineStoreTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     private HeadlessHost StartHost() =>
-        new HeadlessHost(new EngineOptions { BuildList = [new SceneDefinition("Empty", _ => { })], DataDir = dir.Path, ConsoleLog = false })
-            .Start("Empty");
+        HeadlessTestHost.Start(new TestHostOptions { DataDir = dir.Path, RethrowComponentErrors = false });
 
     [Fact]
     public void AWriteIsOnDiskAtTheEndOfTheFrameAndSurvivesARestart()

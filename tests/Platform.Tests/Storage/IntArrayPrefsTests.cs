@@ -2,6 +2,7 @@ using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Scenes;
 using Platform.Storage;
+using Tests.Shared;
 
 namespace Platform.Tests.Storage;
 
@@ -80,8 +81,7 @@ public sealed class IntArrayPrefsTests : IDisposable
     [Fact]
     public void TheStaticFacadeUsesTheRunningEnginesStoreAndLog()
     {
-        using var host = new HeadlessHost(new EngineOptions { BuildList = [new SceneDefinition("Empty", _ => { })], ConsoleLog = false });
-        host.Start("Empty");
+        using var host = HeadlessTestHost.Start(new TestHostOptions { RethrowComponentErrors = false });
 
         IntArrayPrefs.SetIntArray("unlockedX", [0, 200, -1]);
         Prefs.SetString("broken", "1,x");

@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Platform.Scenes;
+using Tests.Shared;
 
 namespace Platform.Tests.Tweening;
 
@@ -8,13 +9,7 @@ public abstract class TweenTestHost : IDisposable
 {
     protected TweenTestHost(float frameTime = 0.25f, bool rethrow = true)
     {
-        Host = new HeadlessHost(new EngineOptions
-        {
-            BuildList = new[] { new SceneDefinition("Test", _ => { }) },
-            RethrowComponentErrors = rethrow,
-            ConsoleLog = false,
-        }, frameTime);
-        Host.Start("Test");
+        Host = HeadlessTestHost.Start(new TestHostOptions { FrameTime = frameTime, RethrowComponentErrors = rethrow });
     }
 
     protected HeadlessHost Host { get; }

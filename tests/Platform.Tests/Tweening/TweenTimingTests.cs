@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Scenes;
 using Platform.Tweening;
+using Tests.Shared;
 
 namespace Platform.Tests.Tweening;
 
@@ -67,13 +68,7 @@ public class TweenTimingTests : TweenTestHost
     [Fact]
     public void Float_frame_times_do_not_push_the_end_a_frame_late()
     {
-        using var host = new Platform.Hosting.HeadlessHost(new Platform.Hosting.EngineOptions
-        {
-            BuildList = new[] { new SceneDefinition("Test", _ => { }) },
-            RethrowComponentErrors = true,
-            ConsoleLog = false,
-        }, 0.1f);
-        host.Start("Test");
+        using var host = HeadlessTestHost.Start(new TestHostOptions { FrameTime = 0.1f });
         var obj = Make();
         bool done = false;
         // Three 0.1f frames sum to a hair less than 0.3f.
