@@ -20,10 +20,8 @@ public class PlayBenchmarks
     private List<Rigidbody> bodies = null!;
     private readonly Random random = new(3);
 
-    private static HeadlessHost NewHost(float frameTime) => new(new EngineOptions
+    private static HeadlessHost NewHost(float frameTime, bool autoPlay = false) => new(GameBuild.OptionsFor(new LaunchSettings { AutoPlay = autoPlay }) with
     {
-        BuildList = GameBuild.BuildList,
-        RegisterTemplates = GameBuild.RegisterTemplates,
         ConsoleLog = false,
         RandomSeed = 1,
     }, frameTime);
@@ -91,18 +89,10 @@ public class PlayBenchmarks
     [Benchmark]
     public double AutoplayLevelOne()
     {
-        GameBuild.AutoPlay = true;
-        try
-        {
-            using var h = NewHost(1f / 60f);
-            h.Engine.Store.SetInt("playAreaHandHelp", 1);
-            h.Start(GameBuild.GameScene);
-            h.RunUntil(() => GameManager.Instance?.gameStateEnum == GameState.levelcomplete, 300f);
-            return h.GameSeconds;
-        }
-        finally
-        {
-            GameBuild.AutoPlay = false;
-        }
+        using var h = NewHost(1f / 60f, autoPlay: true);
+        h.Engine.Store.SetInt("playAreaHandHelp", 1);
+        h.Start(GameBuild.GameScene);
+        h.RunUntil(() => GameManager.Instance?.gameStateEnum == GameState.levelcomplete, 300f);
+        return h.GameSeconds;
     }
 }

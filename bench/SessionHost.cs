@@ -7,7 +7,7 @@ namespace Bench;
 /// state, so one benchmark process can run many sessions.</summary>
 internal static class SessionHost
 {
-    public static HeadlessHost Create(string? dataDir) => new(GameBuild.Options with
+    public static HeadlessHost Create(string? dataDir, bool autoPlay = false) => new(GameBuild.OptionsFor(new LaunchSettings { AutoPlay = autoPlay }) with
     {
         ConsoleLog = false,
         RandomSeed = 1,

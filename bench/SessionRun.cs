@@ -16,8 +16,7 @@ internal sealed class SessionRun : IDisposable
 
     public SessionRun()
     {
-        GameBuild.AutoPlay = true;
-        Host = SessionHost.Create(dataDir);
+        Host = SessionHost.Create(dataDir, autoPlay: true);
         Host.Engine.Store.SetInt("firstTime", 1);
         Host.Start(0);
     }
@@ -40,7 +39,6 @@ internal sealed class SessionRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameBuild.AutoPlay = false;
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try
         {

@@ -80,9 +80,6 @@ public static class Program
             return 0;
         }
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        GameBuild.AutoPlay = options.AutoPlay;
-        GameBuild.ConfigUrl = options.ConfigUrl;
-        GameBuild.AdSettings = options.Ads;
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
         var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
@@ -91,6 +88,7 @@ public static class Program
             Until = new ScreenWatch(options.Until, options.UntilSeconds),
             Screenshot = options.Screenshot,
             RecordPath = options.Record,
+            Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
         };
         if (options.Headless)
         {

@@ -9,23 +9,26 @@ namespace Game.Tests;
 internal static class GameTestHost
 {
     /// <param name="web">Answers the app's http requests in process; null sends them to the network.</param>
-    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null, HttpMessageHandler? web = null, int seed = 1)
+    /// <param name="launch">The launch flags (autoplay, configuration address); the defaults when null.</param>
+    public static HeadlessHost Create(Action<Scene>? extraScene = null, string? dataDir = null, HttpMessageHandler? web = null, int seed = 1, LaunchSettings? launch = null)
     {
         var list = GameBuild.BuildList.ToList();
         if (extraScene != null)
         {
             list.Add(new SceneDefinition("Fixture", extraScene));
         }
-        return HeadlessTestHost.Create(Options with { Scenes = list, DataDir = dataDir, Web = web, Seed = seed });
+        return HeadlessTestHost.Create(Options with { Base = GameBuild.OptionsFor(launch ?? new LaunchSettings()), Scenes = list, DataDir = dataDir, Web = web, Seed = seed });
     }
 
     /// <summary>The game's engine options with a fixed seed, for hosts that differ in more than <see cref="Create"/> offers.</summary>
     public static TestHostOptions Options { get; } = new() { Base = GameBuild.Options, Seed = 1 };
 
     /// <summary>Starts the play scene with the profile entries given, before its first frame.</summary>
-    public static HeadlessHost StartPlay(params (string Key, int Value)[] profile)
+    public static HeadlessHost StartPlay(params (string Key, int Value)[] profile) => StartPlay(new LaunchSettings(), profile);
+
+    public static HeadlessHost StartPlay(LaunchSettings launch, params (string Key, int Value)[] profile)
     {
-        var host = Create();
+        var host = Create(launch: launch);
         foreach (var (key, value) in profile)
         {
             host.Engine.Store.SetInt(key, value);
@@ -35,14 +38,14 @@ internal static class GameTestHost
         return host;
     }
 
-    /// <summary>The game's statics and the host's launch flags as a fresh process has them.</summary>
-    public static void ResetProcessState()
-    {
-        ProcessStatics.Reset();
-        GameBuild.AutoPlay = false;
-        GameBuild.ConfigUrl = null;
-        GameBuild.AdSettings = null;
-    }
+    /// <summary>The game's statics as a fresh process has them.</summary>
+    public static void ResetProcessState() => ProcessStatics.Reset();
+
+    /// <summary>The bot plays (the --autoplay flag).</summary>
+    public static LaunchSettings AutoPlay => new() { AutoPlay = true };
+
+    /// <summary>The launch flags the host's engine was made with.</summary>
+    public static LaunchSettings LaunchOf(HeadlessHost host) => (LaunchSettings)host.Engine.Options.App!;
 
     /// <summary>Every toast asked for since the engine was made, oldest first.</summary>
     public static List<string> Toasts(HeadlessHost host) => ServiceRecord.Of(host.Engine).Toasts;

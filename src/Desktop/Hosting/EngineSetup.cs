@@ -10,7 +10,7 @@ public static class EngineSetup
 {
     /// <param name="links">Opens web links; null in a run without a window.</param>
     /// <param name="share">Takes shares; null in a run without a window.</param>
-    public static EngineOptions For(string dataDir, int seed, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => GameBuild.Options with
+    public static EngineOptions For(string dataDir, int seed, LaunchSettings launch, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => GameBuild.OptionsFor(launch) with
     {
         DataDir = dataDir,
         RandomSeed = seed,

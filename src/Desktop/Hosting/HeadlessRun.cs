@@ -17,7 +17,7 @@ public static class HeadlessRun
         var wall = Stopwatch.StartNew();
         string? summary = null;
         bool saved = true;
-        using (var host = Create(plan.DataDir, plan.Seed))
+        using (var host = Create(plan.DataDir, plan.Seed, plan.Launch))
         {
             var recorder = plan.RecordPath != null ? new RunRecorder(host.Engine, plan.StartIndex) : null;
             host.Recorder = recorder?.Input;
@@ -38,8 +38,8 @@ public static class HeadlessRun
     }
 
     /// <summary>The console stays free for the summary; the log still goes to its file.</summary>
-    internal static HeadlessHost Create(string dataDir, int seed) =>
-        new(EngineSetup.For(dataDir, seed, new SilentAudioBackend(), consoleLog: false), FrameTime);
+    internal static HeadlessHost Create(string dataDir, int seed, Game.Scenes.LaunchSettings launch) =>
+        new(EngineSetup.For(dataDir, seed, launch, new SilentAudioBackend(), consoleLog: false), FrameTime);
 
     /// <summary>The summary line of a run that has ended; read before the host is disposed.</summary>
     internal static string Summary(HeadlessHost host, Stopwatch wall)

@@ -13,10 +13,8 @@ public static class ReplayRun
     public static string Run(RecordFile recording, string dataDir)
     {
         var wall = Stopwatch.StartNew();
-        GameBuild.AutoPlay = recording.AutoPlay;
-        GameBuild.AdSettings = recording.Ads;
-        GameBuild.ConfigUrl = recording.ConfigUrl;
-        using var host = HeadlessRun.Create(dataDir, recording.Seed);
+        var launch = new LaunchSettings { AutoPlay = recording.AutoPlay, AdSettings = recording.Ads, ConfigUrl = recording.ConfigUrl };
+        using var host = HeadlessRun.Create(dataDir, recording.Seed, launch);
         ProfileEntry.Restore(host.Engine.Store, recording.Profile);
         host.Start(recording.Scene);
         foreach (var frame in recording.Frames)

@@ -1,3 +1,5 @@
+using Game.Scenes;
+
 namespace Desktop.Hosting;
 
 /// <summary>What a run of the app in a window or headless is asked to do.</summary>
@@ -9,6 +11,9 @@ public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
     public ScreenWatch? Until { get; init; }
 
     public string? Screenshot { get; init; }
+
+    /// <summary>The flags the game itself reads (autoplay, configuration, sandbox ads).</summary>
+    public LaunchSettings Launch { get; init; } = new LaunchSettings();
 
     /// <summary>Where to write the recording of the run, if anywhere.</summary>
     public string? RecordPath { get; init; }

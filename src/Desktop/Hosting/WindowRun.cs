@@ -43,7 +43,7 @@ public static class WindowRun
         int exit = 1;
         try
         {
-            engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+            engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
                 new DesktopLinkOpener(), new ClipboardShareSender()));
             recorder = plan.RecordPath != null ? new RunRecorder(engine, plan.StartIndex) : null;
             if (audio != null)
@@ -96,7 +96,7 @@ public static class WindowRun
         {
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
             // The bot drives the pointer itself; the mouse would fight it.
-            InputReader.Read(feed, box, readPointer: !GameBuild.AutoPlay);
+            InputReader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
             if (InputReader.TraceKeyPressed())
             {
                 renderer.Trace.Toggle();

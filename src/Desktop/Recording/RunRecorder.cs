@@ -14,13 +14,14 @@ public sealed class RunRecorder
     public RunRecorder(Engine engine, int startIndex)
     {
         Input = new InputRecorder(engine);
+        var launch = engine.Options.App as LaunchSettings ?? new LaunchSettings();
         start = new RecordFile
         {
             Seed = engine.Seed,
             Scene = GameBuild.BuildList[startIndex].Name,
-            AutoPlay = GameBuild.AutoPlay,
-            Ads = GameBuild.AdSettings,
-            ConfigUrl = GameBuild.ConfigUrl,
+            AutoPlay = launch.AutoPlay,
+            Ads = launch.AdSettings,
+            ConfigUrl = launch.ConfigUrl,
             Profile = ProfileEntry.From(engine.Store),
         };
     }

@@ -63,16 +63,6 @@ public sealed partial class AdScript : Component
     {
         Log.Warning("AdscriptAwake");
         _instance = this;
-        var sandbox = Engine.Current.AdSandbox;
-        if (GameBuild.AdSettings != null)
-        {
-            sandbox.Settings = AdSandboxSettings.Parse(GameBuild.AdSettings);
-        }
-        if (GameBuild.AutoPlay)
-        {
-            // The bot cannot press a close button: it sits through every ad.
-            sandbox.Settings.Viewing = AdViewing.WatchToEnd;
-        }
         CloseAllPopUps();
         if (PrivacyPolicy.firstTime != 1)
         {

@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Platform.Scenes;
+using Platform.Services;
 
 namespace Game.Scenes;
 
@@ -16,14 +17,15 @@ public static class GameBuild
     /// <summary>What the app calls itself, in the window title, the user agent and the share text.</summary>
     public static ProductInfo Product { get; } = new("Tabletop Cannon", "com.tabletopcannon.game", "1.0");
 
+    /// <summary>How the running engine's app was launched; the defaults without one.</summary>
+    public static LaunchSettings Launch =>
+        Engine.HasCurrent && Engine.Current.Options.App is LaunchSettings launch ? launch : new LaunchSettings();
+
     /// <summary>Play scenes get the bot that plays by itself (the --autoplay flag).</summary>
-    public static bool AutoPlay { get; set; }
+    public static bool AutoPlay => Launch.AutoPlay;
 
     /// <summary>The remote configuration's address when the command line names one; null for the bundled one.</summary>
-    public static string? ConfigUrl { get; set; }
-
-    /// <summary>How the sandbox ad networks behave (fill, latency, failures), as the command line gives it; null for the defaults.</summary>
-    public static string? AdSettings { get; set; }
+    public static string? ConfigUrl => Launch.ConfigUrl;
 
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = new[]
     {
@@ -42,6 +44,18 @@ public static class GameBuild
         Product = Product,
         ProcessReset = ProcessStatics.Reset,
     };
+
+    /// <summary><see cref="Options"/> for a run launched with <paramref name="launch"/>.</summary>
+    public static EngineOptions OptionsFor(LaunchSettings launch)
+    {
+        var sandbox = launch.AdSettings != null ? AdSandboxSettings.Parse(launch.AdSettings) : new AdSandboxSettings();
+        if (launch.AutoPlay)
+        {
+            // The bot cannot press a close button: it sits through every ad.
+            sandbox.Viewing = AdViewing.WatchToEnd;
+        }
+        return Options with { App = launch, AdSandbox = sandbox };
+    }
 
     public static void RegisterTemplates(TemplateLibrary templates) => GameSceneBuilder.RegisterBallTemplates(templates);
 }

@@ -50,6 +50,9 @@ public sealed record EngineOptions
     /// so every engine in a process starts as the first one did.</summary>
     public Action? ProcessReset { get; init; }
 
+    /// <summary>The app's own launch settings, carried for it and never read by the engine.</summary>
+    public object? App { get; init; }
+
     /// <summary>Registers templates before the first scene builds.</summary>
     public Action<TemplateLibrary>? RegisterTemplates { get; init; }
 }

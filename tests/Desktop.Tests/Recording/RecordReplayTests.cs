@@ -113,7 +113,7 @@ public class RecordReplayTests
     private static void WindowStyleRun(string dataDir, string file)
     {
         RunRecorder recorder;
-        using (var engine = new Engine(EngineSetup.For(dataDir, 77, new SilentAudioBackend(), consoleLog: false)))
+        using (var engine = new Engine(EngineSetup.For(dataDir, 77, new LaunchSettings(), new SilentAudioBackend(), consoleLog: false)))
         {
             engine.Store.SetInt("firstTime", 1);
             engine.Store.SetInt("playAreaHandHelp", 1);

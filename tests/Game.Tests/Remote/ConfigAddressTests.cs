@@ -77,7 +77,7 @@ public sealed class ConfigAddressTests : IDisposable
         var doc = ConfigFixture.With(ConfigFixture.Full(FileUrl(bundled)), element, attribute, Expand(url));
         string path = Path.Combine(folder, "hostile.xml");
         File.WriteAllText(path, ConfigFixture.Text(doc));
-        GameBuild.ConfigUrl = FileUrl(path);
+        GameTestHost.LaunchOf(app.Host).ConfigUrl = FileUrl(path);
         app.Start();
     }
 

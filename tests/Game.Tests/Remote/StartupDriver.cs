@@ -28,7 +28,7 @@ internal sealed class StartupDriver : IDisposable
         {
             Host.Engine.Store.SetInt("firstTime", 1);
         }
-        GameBuild.ConfigUrl = Server.Url("/config.xml");
+        GameTestHost.LaunchOf(Host).ConfigUrl = Server.Url("/config.xml");
     }
 
     public ITestWebServer Server { get; }

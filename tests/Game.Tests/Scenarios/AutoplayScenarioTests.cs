@@ -5,12 +5,8 @@ using static Game.Tests.GameTestHost;
 
 namespace Game.Tests.Scenarios;
 
-public class AutoplayScenarioTests : IDisposable
+public class AutoplayScenarioTests
 {
-    public AutoplayScenarioTests() => GameBuild.AutoPlay = true;
-
-    public void Dispose() => GameBuild.AutoPlay = false;
-
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
@@ -25,7 +21,7 @@ public class AutoplayScenarioTests : IDisposable
     [MemberData(nameof(Levels))]
     public void EveryLevelIsWonWithinItsBallBudgets(int levelIndex)
     {
-        using var host = StartPlay(("currentLevelNumber", levelIndex), ("playAreaHandHelp", 1));
+        using var host = StartPlay(AutoPlay, ("currentLevelNumber", levelIndex), ("playAreaHandHelp", 1));
         bool won = host.RunUntil(() => GameManager.Instance!.gameStateEnum == GameState.levelcomplete, 240f);
         var level = LevelDetails.Instance!;
         Assert.True(won, $"level {levelIndex + 1} not won: set {level.currentSetId + 1}, {level.CurrentSet?.totalElementsInSet} elements left, {level.CurrentSet?.totalBalls} balls left, state {GameManager.Instance!.gameStateEnum}");
@@ -35,7 +31,7 @@ public class AutoplayScenarioTests : IDisposable
     [Fact]
     public void LevelOneFromTheFirstShotToTheCompleteScreen()
     {
-        using var host = StartPlay();
+        using var host = StartPlay(AutoPlay);
         var gm = GameManager.Instance!;
         var level = LevelDetails.Instance!;
         var shownAt = new List<(int Set, double Time)>();

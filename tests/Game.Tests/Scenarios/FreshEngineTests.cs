@@ -9,8 +9,6 @@ namespace Game.Tests.Scenarios;
 /// process-wide state is put back when an engine is made, not by the tests.</summary>
 public sealed class FreshEngineTests : IDisposable
 {
-    public FreshEngineTests() => GameBuild.AutoPlay = true;
-
     public void Dispose() => GameTestHost.ResetProcessState();
 
     private sealed record Run(string[] Log, (string Key, string Value)[] Profile, int LevelsWon);
@@ -18,7 +16,7 @@ public sealed class FreshEngineTests : IDisposable
     /// <summary>The bot plays from the loading scene (the bundled configuration) through two won levels.</summary>
     private static Run PlayOnce()
     {
-        using var host = GameTestHost.Create();
+        using var host = GameTestHost.Create(launch: GameTestHost.AutoPlay);
         host.Engine.Store.SetInt("firstTime", 1);
         host.Start(GameBuild.Loading);
         Assert.True(host.RunUntil(() => SessionRecord.LevelsWon >= 2, 600f), "the bot did not win two levels");

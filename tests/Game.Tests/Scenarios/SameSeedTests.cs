@@ -9,11 +9,8 @@ namespace Game.Tests.Scenarios;
 /// contacts and triggers, the complete screens. The second run's physics shapes get other ids
 /// from the physics library's process-wide counter, which is what used to reorder contacts.
 /// </summary>
-public sealed class SameSeedTests : IDisposable
+public sealed class SameSeedTests
 {
-    public SameSeedTests() => GameBuild.AutoPlay = true;
-
-    public void Dispose() => GameBuild.AutoPlay = false;
 
     [Theory]
     [InlineData(7)]
@@ -32,7 +29,7 @@ public sealed class SameSeedTests : IDisposable
     private static (List<string> Log, List<KeyValuePair<string, string>> Profile) Session(int seed)
     {
         using var dir = new TempDataDir();
-        using var host = Create(dataDir: dir.Path, seed: seed);
+        using var host = Create(dataDir: dir.Path, seed: seed, launch: AutoPlay);
         host.Engine.Store.SetInt("firstTime", 1);
         host.Start(0);
         // Past the menu, the first level won and into the second.

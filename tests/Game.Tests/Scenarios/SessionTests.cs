@@ -17,13 +17,7 @@ public sealed class SessionTests : IDisposable
 
     private readonly TempDataDir dir = new();
 
-    public SessionTests() => GameBuild.AutoPlay = true;
-
-    public void Dispose()
-    {
-        GameBuild.AutoPlay = false;
-        dir.Dispose();
-    }
+    public void Dispose() => dir.Dispose();
 
     public static TheoryData<int, int, bool> Profiles() => new()
     {
@@ -38,7 +32,7 @@ public sealed class SessionTests : IDisposable
     public void Eight_levels_in_a_row_store_progress_keys_coins_and_analytics(int keysHeld, int keysAfter, bool chestRoomOpens)
     {
         var credits = new CreditWatch();
-        using (var host = Create(dataDir: dir.Path))
+        using (var host = Create(dataDir: dir.Path, launch: AutoPlay))
         {
             host.Engine.Store.SetInt("firstTime", 1);
             host.Engine.Store.SetInt("keyCollected", keysHeld);
