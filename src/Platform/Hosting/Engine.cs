@@ -207,39 +207,16 @@ public sealed class Engine : IDisposable
 
     /// <summary>Starts, in creation order, the components waiting for Start that existed when the
     /// pass began; one enabled during the pass further down the order starts in it too.</summary>
-    private void RunStarts()
-    {
-        var list = Registry.Starting;
-        long last = Registry.LastOrdinal;
-        long done = -1;
-        int i = 0;
-        int version = list.Version;
-        while (true)
-        {
-            if (list.Version != version)
-            {
-                i = list.IndexAfter(done);
-                version = list.Version;
-            }
-            if (i >= list.Count || list[i].Ordinal > last)
-            {
-                return;
-            }
-            var c = list[i++];
-            done = c.Ordinal;
-            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
-            {
-                c.Started = true;
-                list.Remove(c);
-                Call(c, null);
-            }
-        }
-    }
+    private void RunStarts() => Walk(Registry.Starting, null);
 
     /// <summary>Calls one per-frame method of the enabled components whose type overrides it, in
     /// creation order, up to the last component that existed when the phase began; the check at
     /// each call lets one disabled meanwhile drop out at once.</summary>
-    private void RunPhase(OrderedComponents list, Phase phase)
+    private void RunPhase(OrderedComponents list, Phase phase) => Walk(list, phase);
+
+    /// <summary>One pass over <paramref name="list"/>: Start when <paramref name="phase"/> is null.
+    /// A change to the list during the pass resumes after the last component visited.</summary>
+    private void Walk(OrderedComponents list, Phase? phase)
     {
         long last = Registry.LastOrdinal;
         long done = -1;
@@ -258,7 +235,16 @@ public sealed class Engine : IDisposable
             }
             var c = list[i++];
             done = c.Ordinal;
-            if (c.Started && c.IsActiveAndEnabled)
+            if (phase == null)
+            {
+                if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+                {
+                    c.Started = true;
+                    list.Remove(c);
+                    Call(c, null);
+                }
+            }
+            else if (c.Started && c.IsActiveAndEnabled)
             {
                 Call(c, phase);
             }
