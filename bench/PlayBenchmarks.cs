@@ -12,6 +12,8 @@ namespace Bench;
 /// The heaviest level with every set shown at once and every body thrown about: one physics
 /// step, and one whole frame (logic and one physics step). The same level in steady play: the
 /// first set shown as the game shows it, stacks left standing. Also a whole autoplayed first level.
+/// The long warm-up of the tumbling ones lets the JIT finish optimising: a default run ended
+/// before it did and measured mostly unoptimised code, about 4x slower than play after warm-up.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayBenchmarks
@@ -75,10 +77,10 @@ public class PlayBenchmarks
     [GlobalCleanup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
     public void CleanUp() => host.Dispose();
 
-    [Benchmark, InvocationCount(8)]
+    [Benchmark, InvocationCount(8), WarmupCount(300)]
     public void PhysicsStep() => host.Engine.Physics!.Step(0.02f);
 
-    [Benchmark, InvocationCount(8)]
+    [Benchmark, InvocationCount(8), WarmupCount(300)]
     public void FullFrame() => host.Step();
 
     /// <summary>One frame (one physics step) of the heaviest level in steady play.</summary>

@@ -90,7 +90,7 @@ internal sealed class BodyLink
             Body.Velocity = Vector3.Zero;
             Body.AngularVelocity = Vector3.Zero;
         }
-        Body.SetActivationState(true);
+        BodyWake.Wake(Body);
     }
 
     public void ApplyConstraints()

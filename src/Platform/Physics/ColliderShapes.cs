@@ -54,7 +54,7 @@ internal sealed class ColliderShapes
             host.Colliders.Add(c);
             host.ApplyMass();
             host.ApplyMaterial();
-            host.Body.SetActivationState(true);
+            BodyWake.Wake(host.Body);
         }
         link.Stamp = StampOf(c, link);
     }
@@ -86,7 +86,7 @@ internal sealed class ColliderShapes
         host.Body.RemoveShape(link.Attached, MassInertiaUpdateMode.Preserve);
         host.ApplyMass();
         host.ApplyMaterial();
-        host.Body.SetActivationState(true);
+        BodyWake.Wake(host.Body);
         scene.WakeWithin(box);
     }
 
@@ -135,7 +135,7 @@ internal sealed class ColliderShapes
             link.Attached.UpdateWorldBoundingBox();
             host.ApplyMass();
             body.ClearContactCache();
-            body.SetActivationState(true);
+            BodyWake.Wake(body);
             world.DynamicTree.Update(link.Attached);
             if (body.MotionType == MotionType.Static)
             {

@@ -114,6 +114,7 @@ public sealed class Rigidbody : Component
             if (Link != null && !isKinematic)
             {
                 Link.Body.Velocity = value;
+                WakeIfMoving(value);
             }
         }
     }
@@ -128,6 +129,7 @@ public sealed class Rigidbody : Component
             if (Link != null && !isKinematic)
             {
                 Link.Body.AngularVelocity = value;
+                WakeIfMoving(value);
             }
         }
     }
@@ -161,7 +163,13 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => angularVelocity;
 
-    public void WakeUp() => Link?.Body.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Link != null)
+        {
+            BodyWake.Wake(Link.Body);
+        }
+    }
 
     public void Sleep() => Link?.Body.SetActivationState(false);
 
@@ -301,6 +309,15 @@ public sealed class Rigidbody : Component
             inv.M11 * torque.X + inv.M12 * torque.Y + inv.M13 * torque.Z,
             inv.M12 * torque.X + inv.M22 * torque.Y + inv.M23 * torque.Z,
             inv.M13 * torque.X + inv.M23 * torque.Y + inv.M33 * torque.Z);
+    }
+
+    /// <summary>Jitter wakes a body given a velocity, but not always for long enough (see <see cref="BodyWake"/>).</summary>
+    private void WakeIfMoving(Vector3 value)
+    {
+        if (value != Vector3.Zero)
+        {
+            WakeUp();
+        }
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -27,6 +27,38 @@ public class ActivationTests : PhysicsTestHost
     }
 
     [Fact]
+    public void A_box_pushed_at_any_moment_while_settling_into_sleep_slides()
+    {
+        // One box per moment around the time resting boxes fall asleep (each on a strip of floor of
+        // its own, so that one sliding box keeps no other awake), each pushed one step later than
+        // the one before: one of them is pushed just as the engine has decided that it sleeps.
+        var boxes = new List<Rigidbody>();
+        for (int i = 0; i < 30; i++)
+        {
+            var strip = StaticBox($"Strip {i}", new Vector3(i * 2f, -0.5f, 10f), new Vector3(1.5f, 1f, 40f));
+            strip.GetComponent<Collider>()!.Friction = 0f;
+            var box = Box($"Box {i}", new Vector3(i * 2f, 0.5f, 0f));
+            box.GetComponent<Collider>()!.Friction = 0f;
+            boxes.Add(box);
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            Engine.Physics!.Step(Platform.Physics.Physics.FixedStep);
+        }
+        var start = boxes.Select(b => b.Transform.Position.Z).ToArray();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            boxes[i].Velocity = new Vector3(0f, 0f, 2f);
+            Engine.Physics!.Step(Platform.Physics.Physics.FixedStep);
+        }
+        Engine.Physics!.Step(Platform.Physics.Physics.FixedStep);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].Transform.Position.Z - start[i] > 0.01f, $"{boxes[i].Name} did not move");
+        }
+    }
+
+    [Fact]
     public void Deactivated_body_leaves_the_simulation_and_resumes_from_its_transform()
     {
         Floor();
