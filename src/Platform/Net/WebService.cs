@@ -60,6 +60,11 @@ public sealed class WebService : IFrameSystem, IDisposable
         Task[] work;
         lock (gate)
         {
+            // Called every headless frame: nothing in flight must cost nothing.
+            if (pending.Count == 0)
+            {
+                return true;
+            }
             work = pending.Select(r => r.Work).ToArray();
         }
         return work.Length == 0 || Task.WaitAll(work, max);
