@@ -33,6 +33,8 @@ public static class HeadlessRun
             scene = host.ActiveSceneName;
             state = PlayState.For(scene);
             coins = Game.Progress.StaticVariables.totalCoins;
+            // For measuring memory: the log file in the data folder takes it.
+            host.Engine.Log.Info($"Memory: {ProcessStats.Memory()}");
         }
         finally
         {

@@ -95,6 +95,11 @@ public static class WindowRun
             engine.Tick(frame);
             renderer.Render(engine);
             renderer.Present(box);
+            if (!rendered)
+            {
+                // One line a run, for measuring the start-up.
+                engine.Log.Info($"First frame after {ProcessStats.MillisecondsSinceStart():0} ms");
+            }
             rendered = true;
             fpsFrames++;
             if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed)))
@@ -104,6 +109,7 @@ public static class WindowRun
         }
         // One line a run, for measuring the window's frame rate.
         engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls)");
+        engine.Log.Info($"Memory: {ProcessStats.Memory()}");
         if (screenshot == null)
         {
             return 0;

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Platform.Diagnostics;
+using Platform.Storage;
+
+namespace Bench;
+
+/// <summary>
+/// The "startup [runs] [desktop dll]" command: starts the built desktop program as a player would and
+/// reads the lines it logs. In the window (under xvfb-run, software GL): the time from exec to the
+/// first presented frame, and memory at exit; headless: memory at exit after 20 s of game time. Every
+/// run starts from a fresh profile whose privacy notice is already accepted.
+/// </summary>
+internal static partial class StartupMeasure
+{
+    private const string Screen = "-screen 0 1080x1920x24";
+
+    public static void Run(string[] args)
+    {
+        int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        string dll = Path.GetFullPath(args.Length > 1 ? args[1] : FindDesktop());
+        Console.WriteLine($"desktop: {dll}");
+        bool window = HasProgram("xvfb-run");
+        if (window)
+        {
+            var firstFrames = new List<double>();
+            var memory = new List<(double Rss, double Peak)>();
+            for (int r = 0; r < runs; r++)
+            {
+                var log = RunDesktop(dll, window: true, "--seconds", "2");
+                firstFrames.Add(Number(FirstFrame(), log));
+                memory.Add(Memory(log));
+            }
+            Console.WriteLine($"window, first scene, 2 s:  first frame {Stats(firstFrames)} ms; resident {Stats(memory.Select(m => m.Rss))} MB, peak {Stats(memory.Select(m => m.Peak))} MB");
+            Measure(dll, runs, window: true, "window, GameScene autoplay, 10 s:", "--scene", "GameScene", "--autoplay", "--seconds", "10");
+        }
+        else
+        {
+            Console.WriteLine("window: skipped (no xvfb-run)");
+        }
+        Measure(dll, runs, window: false, "headless, first scene, 20 s:", "--headless", "--seconds", "20");
+        Measure(dll, runs, window: false, "headless, GameScene autoplay, 20 s:", "--headless", "--scene", "GameScene", "--autoplay", "--seconds", "20");
+    }
+
+    private static void Measure(string dll, int runs, bool window, string title, params string[] args)
+    {
+        var memory = Enumerable.Range(0, runs).Select(_ => Memory(RunDesktop(dll, window, args))).ToList();
+        Console.WriteLine($"{title,-36} resident {Stats(memory.Select(m => m.Rss))} MB, peak {Stats(memory.Select(m => m.Peak))} MB");
+    }
+
+    /// <summary>Runs the program once on a fresh profile and returns its log.</summary>
+    private static string RunDesktop(string dll, bool window, params string[] args)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("startup-bench-").FullName;
+        try
+        {
+            using (var log = new Logger(null, console: false))
+            using (var store = KeyValueStore.Open(Path.Combine(dataDir, "profile.db"), log))
+            {
+                store.SetInt("firstTime", 1);
+                store.Flush();
+            }
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (window)
+            {
+                foreach (var a in new[] { "-a", "-s", Screen, "dotnet" })
+                {
+                    start.ArgumentList.Add(a);
+                }
+            }
+            start.ArgumentList.Add(dll);
+            foreach (var a in args.Append("--data-dir").Append(dataDir))
+            {
+                start.ArgumentList.Add(a);
+            }
+            using var process = Process.Start(start)!;
+            var stderr = process.StandardError.ReadToEndAsync();
+            process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"the desktop program exited with {process.ExitCode}: {stderr.Result}");
+            }
+            return File.ReadAllText(Path.Combine(dataDir, "logs", "game.log"));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static (double Rss, double Peak) Memory(string log)
+    {
+        var m = MemoryLine().Match(log);
+        if (!m.Success)
+        {
+            throw new InvalidOperationException("the log has no memory line");
+        }
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    private static double Number(Regex line, string log)
+    {
+        var m = line.Match(log);
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : throw new InvalidOperationException($"the log has no line like {line}");
+    }
+
+    private static string Stats(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"median {sorted[sorted.Length / 2]:0} (min {sorted[0]:0}, max {sorted[^1]:0})");
+    }
+
+    private static bool HasProgram(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
+
+    /// <summary>The Release build of the desktop program, found from the current folder upwards.</summary>
+    private static string FindDesktop()
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        {
+            var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "Desktop.dll");
+            if (File.Exists(dll))
+            {
+                return dll;
+            }
+        }
+        throw new InvalidOperationException("no Release build of the desktop program found; run 'dotnet build -c Release src/Desktop' or pass the dll");
+    }
+
+    [GeneratedRegex(@"First frame after (\d+) ms")]
+    private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"Memory: resident ([\d.]+) MB, peak ([\d.]+) MB")]
+    private static partial Regex MemoryLine();
+}
