@@ -74,14 +74,16 @@ public static class BundledConfig
     private static string InstallIn(string folder)
     {
         Directory.CreateDirectory(folder);
-        foreach (var (file, picture) in PictureFiles)
+        // A first start paints and encodes every picture, which takes long one after another.
+        Workers.For(PictureFiles.Length, i =>
         {
+            var (file, picture) = PictureFiles[i];
             string path = Path.Combine(folder, file);
             if (!File.Exists(path))
             {
-                AtomicFile.Write(path, PictureEncoder.EncodePng(picture()));
+                AtomicFile.Write(path, picture().Glance(PictureEncoder.EncodePng));
             }
-        }
+        });
         string baseUrl = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri.TrimEnd('/');
         string configPath = Path.Combine(folder, FileName);
         // Two runs may share the folder: each sees the file whole.
