@@ -52,19 +52,20 @@ public static class Program
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
         try
         {
-            // Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.
-            _ = Game.Content.LevelLibrary.Shipped;
+            if (options.Headless)
+            {
+                // Levels are checked before anything runs, so a bad level file stops the start, not a game
+                // in progress; the window checks them while it opens.
+                _ = Game.Content.LevelLibrary.Shipped;
+                Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value, new ScreenWatch(options.Until, options.UntilSeconds)));
+                return 0;
+            }
+            return WindowRun.Run(dataDir, startIndex, options.Seconds, options.Screenshot, new ScreenWatch(options.Until, options.UntilSeconds));
         }
         catch (Game.Content.LevelFormatException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
-        if (options.Headless)
-        {
-            Console.WriteLine(HeadlessRun.Run(dataDir, startIndex, options.Seconds!.Value, new ScreenWatch(options.Until, options.UntilSeconds)));
-            return 0;
-        }
-        return WindowRun.Run(dataDir, startIndex, options.Seconds, options.Screenshot, new ScreenWatch(options.Until, options.UntilSeconds));
     }
 }

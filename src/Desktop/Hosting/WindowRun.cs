@@ -22,32 +22,37 @@ public static class WindowRun
     public static int Run(string dataDir, int startIndex, double? seconds, string? screenshot, ScreenWatch? until = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
-        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
-            return 1;
-        }
-        bool everyClick = MouseButtonHook.Install();
-        Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Glyphs are rasterised on workers while the window opens.
+        var fonts = FontSet.Begin();
+        // The sound device comes first: the engine is made with its backend.
         Raylib.InitAudioDevice();
         bool audioReady = Raylib.IsAudioDeviceReady();
         var audio = audioReady ? new RaylibAudioBackend() : null;
+        // The levels, the engine and its first scene are made on a worker while this thread opens the
+        // window and compiles the shaders: neither needs the other, and together they are most of the start.
+        var made = new TaskCompletionSource<Engine>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = Task.Run(() => StartEngine(dataDir, startIndex, audio, made));
         Engine? engine = null;
         FrameRenderer? renderer = null;
+        bool windowOpen = false;
         try
         {
-            engine = new Engine(EngineSetup.For(dataDir, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
-                new DesktopLinkOpener(), new ClipboardShareSender()));
-            if (audio != null)
+            // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
+            Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(540, 960, Title);
+            windowOpen = true;
+            if (!Raylib.IsWindowReady())
             {
-                audio.Log = engine.Log;
+                Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
+                return 1;
             }
-            else
+            bool everyClick = MouseButtonHook.Install();
+            Raylib.SetWindowMinSize(270, 480);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            // The engine's log takes lines from both threads; its first scene is still being built.
+            engine = WaitFor(made.Task, started);
+            if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
@@ -55,12 +60,21 @@ public static class WindowRun
             {
                 engine.Log.Warning("The mouse button is read once a frame: a click shorter than a frame may be lost.");
             }
-            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log);
-            engine.Start(startIndex);
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts);
+            WaitFor(started, started);
             return Loop(engine, renderer, seconds, screenshot, until);
         }
         finally
         {
+            // A start that failed on the worker has still to be waited for before anything is freed.
+            try
+            {
+                started.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+            engine ??= made.Task.IsCompletedSuccessfully ? made.Task.Result : null;
             engine?.Dispose();
             renderer?.Dispose();
             audio?.Dispose();
@@ -68,7 +82,51 @@ public static class WindowRun
             {
                 Raylib.CloseAudioDevice();
             }
-            Raylib.CloseWindow();
+            if (windowOpen)
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private static void StartEngine(string dataDir, int startIndex, RaylibAudioBackend? audio, TaskCompletionSource<Engine> made)
+    {
+        try
+        {
+            // A bad level file stops the start here, before the engine exists.
+            _ = Game.Content.LevelLibrary.Shipped;
+            var engine = new Engine(EngineSetup.For(dataDir, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+                new DesktopLinkOpener(), new ClipboardShareSender()));
+            if (audio != null)
+            {
+                audio.Log = engine.Log;
+            }
+            made.SetResult(engine);
+            engine.Start(startIndex);
+        }
+        catch (Exception e)
+        {
+            made.TrySetException(e);
+            throw;
+        }
+    }
+
+    /// <summary>Waits for <paramref name="task"/> and throws what the start threw, as it was thrown.</summary>
+    private static T WaitFor<T>(Task<T> task, Task start)
+    {
+        WaitFor((Task)task, start);
+        return task.Result;
+    }
+
+    private static void WaitFor(Task task, Task start)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(start.Exception?.InnerException ?? e.InnerException).Throw();
         }
     }
 
