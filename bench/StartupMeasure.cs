@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Platform.Diagnostics;
-using Platform.Storage;
 
 namespace Bench;
 
@@ -24,15 +22,9 @@ internal static partial class StartupMeasure
         bool window = HasProgram("xvfb-run");
         if (window)
         {
-            var firstFrames = new List<double>();
-            var memory = new List<(double Rss, double Peak)>();
-            for (int r = 0; r < runs; r++)
-            {
-                var log = RunDesktop(dll, window: true, "--seconds", "2");
-                firstFrames.Add(Number(FirstFrame(), log));
-                memory.Add(Memory(log));
-            }
-            Console.WriteLine($"window, first scene, 2 s:  first frame {Stats(firstFrames)} ms; resident {Stats(memory.Select(m => m.Rss))} MB, peak {Stats(memory.Select(m => m.Peak))} MB");
+            // A first start also writes the bundled configuration's pictures into the new profile.
+            FirstFrames(dll, runs, "window, first start:", later: false);
+            FirstFrames(dll, runs, "window, later start:", later: true);
             Measure(dll, runs, window: true, "window, GameScene autoplay, 10 s:", "--scene", "GameScene", "--autoplay", "--seconds", "10");
         }
         else
@@ -43,52 +35,64 @@ internal static partial class StartupMeasure
         Measure(dll, runs, window: false, "headless, GameScene autoplay, 20 s:", "--headless", "--scene", "GameScene", "--autoplay", "--seconds", "20");
     }
 
+    private static void FirstFrames(string dll, int runs, string title, bool later)
+    {
+        var firstFrames = new List<double>();
+        var memory = new List<(double Rss, double Peak)>();
+        for (int r = 0; r < runs; r++)
+        {
+            using var profile = new AcceptedProfile();
+            if (later)
+            {
+                RunDesktop(dll, profile.Folder, window: false, "--headless", "--seconds", "0.1");
+            }
+            var log = RunDesktop(dll, profile.Folder, window: true, "--seconds", "2");
+            firstFrames.Add(Number(FirstFrame(), log));
+            memory.Add(Memory(log));
+        }
+        Console.WriteLine($"{title,-36} first frame {Stats(firstFrames)} ms; after 2 s resident {Stats(memory.Select(m => m.Rss))} MB");
+    }
+
     private static void Measure(string dll, int runs, bool window, string title, params string[] args)
     {
-        var memory = Enumerable.Range(0, runs).Select(_ => Memory(RunDesktop(dll, window, args))).ToList();
+        var memory = Enumerable.Range(0, runs).Select(_ =>
+        {
+            using var profile = new AcceptedProfile();
+            return Memory(RunDesktop(dll, profile.Folder, window, args));
+        }).ToList();
         Console.WriteLine($"{title,-36} resident {Stats(memory.Select(m => m.Rss))} MB, peak {Stats(memory.Select(m => m.Peak))} MB");
     }
 
-    /// <summary>Runs the program once on a fresh profile and returns its log.</summary>
-    private static string RunDesktop(string dll, bool window, params string[] args)
+    /// <summary>Runs the program once on <paramref name="dataDir"/> and returns what it logged in this run.</summary>
+    private static string RunDesktop(string dll, string dataDir, bool window, params string[] args)
     {
-        var dataDir = Directory.CreateTempSubdirectory("startup-bench-").FullName;
-        try
+        string logFile = Path.Combine(dataDir, "logs", "game.log");
+        if (File.Exists(logFile))
         {
-            using (var log = new Logger(null, console: false))
-            using (var store = KeyValueStore.Open(Path.Combine(dataDir, "profile.db"), log))
-            {
-                store.SetInt("firstTime", 1);
-                store.Flush();
-            }
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (window)
-            {
-                foreach (var a in new[] { "-a", "-s", Screen, "dotnet" })
-                {
-                    start.ArgumentList.Add(a);
-                }
-            }
-            start.ArgumentList.Add(dll);
-            foreach (var a in args.Append("--data-dir").Append(dataDir))
+            File.Delete(logFile);
+        }
+        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (window)
+        {
+            foreach (var a in new[] { "-a", "-s", Screen, "dotnet" })
             {
                 start.ArgumentList.Add(a);
             }
-            using var process = Process.Start(start)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (process.ExitCode != 0)
-            {
-                throw new InvalidOperationException($"the desktop program exited with {process.ExitCode}: {stderr.Result}");
-            }
-            return File.ReadAllText(Path.Combine(dataDir, "logs", "game.log"));
         }
-        finally
+        start.ArgumentList.Add(dll);
+        foreach (var a in args.Append("--data-dir").Append(dataDir))
         {
-            Directory.Delete(dataDir, recursive: true);
+            start.ArgumentList.Add(a);
         }
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the desktop program exited with {process.ExitCode}: {stderr.Result}");
+        }
+        return File.ReadAllText(logFile);
     }
 
     private static (double Rss, double Peak) Memory(string log)
