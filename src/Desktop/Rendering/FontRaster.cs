@@ -42,11 +42,11 @@ internal sealed unsafe class FontRaster
         }
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        // As the loader does: each glyph's image becomes its part of the atlas, which has the alpha drawing needs.
+        // Text is drawn from the atlas only; the loader's per-glyph copies would serve drawing into images, which nothing does.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         // Mipmaps made here rather than by the GL: a software GL's first mipmap generation costs tens of
         // milliseconds of its own set-up, on the main thread.

@@ -40,7 +40,8 @@ public sealed class FontSet : IDisposable
         {
             codepoints.Add(c);
         }
-        for (int c = 160; c < 384; c++)
+        // Latin-1; letters beyond it are rasterised when some text first needs them (each doubles a font's atlas).
+        for (int c = 160; c < 256; c++)
         {
             codepoints.Add(c);
         }
