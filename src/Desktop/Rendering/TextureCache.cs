@@ -5,9 +5,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine pictures, uploaded again when a picture's version changes. Pictures
-/// not drawn for a while are freed, so textures of destroyed objects do not pile up. A picture
-/// painted in code lets its pixels go once uploaded and keeps its GPU copy: painting it again
-/// would cost more than the copy, and there are few of them.
+/// not drawn for a while are freed, so textures of destroyed objects do not pile up. A picture that
+/// can make its pixels again lets them go once uploaded; one the whole run shares (painted in code)
+/// also keeps its GPU copy, as painting it again would cost more than the copy, and there are few.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -51,7 +51,7 @@ public sealed class TextureCache : IDisposable
         }
         foreach (var (picture, entry) in entries.ToArray())
         {
-            if (frame - entry.LastUsed > EvictAfterFrames && !picture.CanRepaint)
+            if (frame - entry.LastUsed > EvictAfterFrames && !(picture.Shared && picture.CanRepaint))
             {
                 Raylib.UnloadTexture(entry.Gpu);
                 entries.Remove(picture);

@@ -18,7 +18,7 @@ public sealed class Texture2D
         pixels = new byte[width * height * 4];
     }
 
-    private Texture2D(int width, int height, string name, Func<Texture2D>? painter)
+    private Texture2D(int width, int height, string name, Func<Texture2D>? painter, bool shared = false)
     {
         if (width <= 0 || height <= 0)
         {
@@ -28,12 +28,17 @@ public sealed class Texture2D
         Height = height;
         Name = name;
         this.painter = painter;
+        Shared = shared;
     }
 
     /// <summary>A picture whose pixels <paramref name="paint"/> makes (as a picture of the same size)
     /// the first time they are read, and again after <see cref="ReleasePixels"/>.</summary>
     public static Texture2D Painted(int width, int height, string name, Func<Texture2D> paint) =>
-        new(width, height, name, paint ?? throw new ArgumentNullException(nameof(paint)));
+        new(width, height, name, paint ?? throw new ArgumentNullException(nameof(paint)), shared: true);
+
+    /// <summary>As <see cref="Painted"/>, for a picture of one object (a download) rather than one the whole run shares.</summary>
+    public static Texture2D Reloadable(int width, int height, string name, Func<Texture2D> load) =>
+        new(width, height, name, load ?? throw new ArgumentNullException(nameof(load)));
 
     public string Name { get; }
     public int Width { get; }
@@ -41,6 +46,9 @@ public sealed class Texture2D
 
     /// <summary>RGBA bytes, row by row from the top.</summary>
     public byte[] Pixels => pixels ?? Paint();
+
+    /// <summary>Made once and shared by the whole run (made by <see cref="Painted"/>): a GPU copy of it is worth keeping.</summary>
+    public bool Shared { get; }
 
     /// <summary>Whether the pixels are in memory now (a painted picture not yet read, or released, has none).</summary>
     public bool HasPixels => pixels != null;

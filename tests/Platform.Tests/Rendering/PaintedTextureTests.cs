@@ -66,6 +66,16 @@ public class PaintedTextureTests
     }
 
     [Fact]
+    public void CodePicturesAreSharedDownloadsAreNot()
+    {
+        Assert.True(Painted().Shared);
+        var loaded = Texture2D.Reloadable(4, 2, "d", () => new Texture2D(4, 2));
+        Assert.False(loaded.Shared);
+        Assert.True(loaded.CanRepaint);
+        Assert.False(new Texture2D(1, 1).Shared);
+    }
+
+    [Fact]
     public void APainterOfAnotherSizeIsRefused()
     {
         var t = Texture2D.Painted(4, 4, "wrong", () => new Texture2D(4, 2));
