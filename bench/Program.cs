@@ -12,6 +12,12 @@ public static class Program
             SessionMeasure.Run(args[1..]);
             return;
         }
+        // Start-up time and memory are the desktop program's own, measured on its process.
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            StartupMeasure.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -58,7 +58,8 @@ public static class Program
                 return UsageError;
             }
         }
-        if (!LevelsReadable())
+        // The window checks the levels while it opens.
+        if ((replay != null || options.Headless) && !LevelsReadable())
         {
             return 1;
         }
@@ -99,7 +100,16 @@ public static class Program
             Console.WriteLine(summary);
             return 0;
         }
-        return WindowRun.Run(plan);
+        try
+        {
+            return WindowRun.Run(plan);
+        }
+        catch (Game.Content.LevelFormatException e)
+        {
+            // Found while the window opened: the start stops before a game is in progress.
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.</summary>

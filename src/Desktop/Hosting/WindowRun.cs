@@ -22,35 +22,39 @@ public static class WindowRun
     public static int Run(RunPlan plan)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
-        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, GameBuild.Product.Name);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
-            return 1;
-        }
-        bool everyClick = MouseButtonHook.Install();
-        Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Glyphs are rasterised on workers while the window opens.
+        var fonts = FontSet.Begin();
+        // The sound device comes first: the engine is made with its backend.
         Raylib.InitAudioDevice();
         bool audioReady = Raylib.IsAudioDeviceReady();
         var audio = audioReady ? new RaylibAudioBackend() : null;
+        // The levels, the engine and its first scene are made on a worker while this thread opens the
+        // window and compiles the shaders: neither needs the other, and together they are most of the start.
+        var made = new TaskCompletionSource<(Engine Engine, RunRecorder? Recorder)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = Task.Run(() => StartEngine(plan, audio, made));
         Engine? engine = null;
-        FrameRenderer? renderer = null;
         RunRecorder? recorder = null;
+        FrameRenderer? renderer = null;
+        bool windowOpen = false;
         int exit = 1;
         try
         {
-            engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
-                new DesktopLinkOpener(), new ClipboardShareSender()));
-            recorder = plan.RecordPath != null ? new RunRecorder(engine, plan.StartIndex) : null;
-            if (audio != null)
+            // No multisampling: the scene is drawn into a render texture, so it would only smooth the final copy and costs about 2 ms.
+            Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(540, 960, GameBuild.Product.Name);
+            windowOpen = true;
+            if (!Raylib.IsWindowReady())
             {
-                audio.Log = engine.Log;
+                Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
+                return 1;
             }
-            else
+            bool everyClick = MouseButtonHook.Install();
+            Raylib.SetWindowMinSize(270, 480);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            // The engine's log takes lines from both threads; its first scene is still being built.
+            (engine, recorder) = WaitFor(made.Task, started);
+            if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
@@ -58,12 +62,24 @@ public static class WindowRun
             {
                 engine.Log.Warning("The mouse button is read once a frame: a click shorter than a frame may be lost.");
             }
-            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log);
-            engine.Start(plan.StartIndex);
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts);
+            WaitFor(started, started);
             exit = Loop(engine, renderer, recorder?.Input, plan);
         }
         finally
         {
+            // A start that failed on the worker has still to be waited for before anything is freed.
+            try
+            {
+                started.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+            if (engine == null && made.Task.IsCompletedSuccessfully)
+            {
+                (engine, recorder) = made.Task.Result;
+            }
             engine?.Dispose();
             // Written after the engine has flushed, also when the run failed: that run is the one to reproduce.
             if (recorder != null && !recorder.TrySave(plan.RecordPath!))
@@ -76,9 +92,55 @@ public static class WindowRun
             {
                 Raylib.CloseAudioDevice();
             }
-            Raylib.CloseWindow();
+            if (windowOpen)
+            {
+                Raylib.CloseWindow();
+            }
         }
         return exit;
+    }
+
+    private static void StartEngine(RunPlan plan, RaylibAudioBackend? audio, TaskCompletionSource<(Engine, RunRecorder?)> made)
+    {
+        try
+        {
+            // A bad level file stops the start here, before the engine exists.
+            _ = Game.Content.LevelLibrary.Shipped;
+            var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+                new DesktopLinkOpener(), new ClipboardShareSender()));
+            if (audio != null)
+            {
+                audio.Log = engine.Log;
+            }
+            // The recording notes the profile the run begins with, so it is made before the first scene.
+            var recorder = plan.RecordPath != null ? new RunRecorder(engine, plan.StartIndex) : null;
+            made.SetResult((engine, recorder));
+            engine.Start(plan.StartIndex);
+        }
+        catch (Exception e)
+        {
+            made.TrySetException(e);
+            throw;
+        }
+    }
+
+    /// <summary>Waits for <paramref name="task"/> and throws what the start threw, as it was thrown.</summary>
+    private static T WaitFor<T>(Task<T> task, Task start)
+    {
+        WaitFor((Task)task, start);
+        return task.Result;
+    }
+
+    private static void WaitFor(Task task, Task start)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(start.Exception?.InnerException ?? e.InnerException).Throw();
+        }
     }
 
     private static int Loop(Engine engine, FrameRenderer renderer, InputRecorder? recorder, RunPlan plan)
@@ -113,6 +175,11 @@ public static class WindowRun
             }
             renderer.Render(engine);
             renderer.Present(box);
+            if (!rendered)
+            {
+                // One line a run, for measuring the start-up.
+                engine.Log.Info($"First frame after {ProcessStats.MillisecondsSinceStart():0} ms");
+            }
             rendered = true;
             fpsFrames++;
             if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed)))
@@ -122,6 +189,7 @@ public static class WindowRun
         }
         // One line a run, for measuring the window's frame rate.
         engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls)");
+        engine.Log.Info($"Memory: {ProcessStats.Memory()}");
         if (screenshot == null)
         {
             return 0;

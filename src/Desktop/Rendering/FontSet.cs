@@ -31,13 +31,17 @@ public sealed class FontSet : IDisposable
     private bool regularLoaded;
     private bool dirty;
 
-    public FontSet(Logger log)
+    private Task<FontRaster?>? boldRaster;
+    private Task<FontRaster?>? regularRaster;
+
+    private FontSet()
     {
         for (int c = 32; c < 127; c++)
         {
             codepoints.Add(c);
         }
-        for (int c = 160; c < 384; c++)
+        // Latin-1; letters beyond it are rasterised when some text first needs them (each doubles a font's atlas).
+        for (int c = 160; c < 256; c++)
         {
             codepoints.Add(c);
         }
@@ -47,11 +51,34 @@ public sealed class FontSet : IDisposable
         }
         boldPath = Find("DejaVuSans-Bold.ttf");
         regularPath = Find("DejaVuSans.ttf") ?? boldPath;
+    }
+
+    /// <summary>Starts rasterising the fonts on workers; no window is needed yet. <see cref="Finish"/> makes them usable.</summary>
+    public static FontSet Begin()
+    {
+        var set = new FontSet();
+        var list = set.codepoints.ToArray();
+        if (set.boldPath is { } bold)
+        {
+            set.boldRaster = Task.Run(() => FontRaster.Make(bold, BaseSize, list));
+        }
+        if (set.regularPath is { } regular && regular != set.boldPath)
+        {
+            set.regularRaster = Task.Run(() => FontRaster.Make(regular, BaseSize, list));
+        }
+        return set;
+    }
+
+    /// <summary>On the main thread, with the window open: uploads what <see cref="Begin"/> rasterised.</summary>
+    public void Finish(Logger log)
+    {
         if (boldPath == null)
         {
             log.Warning("DejaVu Sans Bold was not found (package fonts-dejavu-core); text uses Raylib's built-in font.");
         }
-        Load();
+        boldLoaded = TryUpload(boldRaster, out bold);
+        regularLoaded = TryUpload(regularRaster, out regular);
+        boldRaster = regularRaster = null;
         if (boldPath != null && !boldLoaded)
         {
             log.Warning($"The font '{boldPath}' could not be loaded; text uses Raylib's built-in font.");
@@ -99,22 +126,31 @@ public sealed class FontSet : IDisposable
         var list = codepoints.ToArray();
         if (boldPath != null)
         {
-            boldLoaded = TryLoad(boldPath, list, out bold);
+            boldLoaded = TryUpload(Task.FromResult(FontRaster.Make(boldPath, BaseSize, list)), out bold);
         }
         if (regularPath != null && regularPath != boldPath)
         {
-            regularLoaded = TryLoad(regularPath, list, out regular);
+            regularLoaded = TryUpload(Task.FromResult(FontRaster.Make(regularPath, BaseSize, list)), out regular);
         }
     }
 
-    private static bool TryLoad(string path, int[] list, out Font font)
+    private static bool TryUpload(Task<FontRaster?>? raster, out Font font)
     {
-        font = Raylib.LoadFontEx(path, BaseSize, list, list.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        font = default;
+        if (raster?.Result is not { } made)
         {
             return false;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        font = made.Upload();
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return false;
+        }
+        if (font.Texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }

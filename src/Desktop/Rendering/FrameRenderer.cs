@@ -21,7 +21,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly InterfaceRenderer ui;
     private FrameContents? contents;
 
-    public FrameRenderer(int width, int height, Logger log)
+    /// <param name="fonts">Fonts begun earlier (<see cref="FontSet.Begin"/>), or null to make them now.</param>
+    public FrameRenderer(int width, int height, Logger log, FontSet? fonts = null)
     {
         Width = width;
         Height = height;
@@ -29,10 +30,11 @@ public sealed class FrameRenderer : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         shader = LitShader.Load(log);
         instanced = shader.IsLit ? LitShader.LoadInstanced(log) : null;
-        fonts = new FontSet(log);
+        this.fonts = fonts ?? FontSet.Begin();
+        this.fonts.Finish(log);
         scene = new SceneRenderer(shader, instanced, textures);
-        ui = new InterfaceRenderer(textures, fonts);
-        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}{(instanced != null ? " (instanced too)" : "")}, {fonts}");
+        ui = new InterfaceRenderer(textures, this.fonts);
+        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}{(instanced != null ? " (instanced too)" : "")}, {this.fonts}");
     }
 
     public int Width { get; }

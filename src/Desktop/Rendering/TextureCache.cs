@@ -5,7 +5,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine pictures, uploaded again when a picture's version changes. Pictures
-/// not drawn for a while are freed, so textures of destroyed objects do not pile up.
+/// not drawn for a while are freed, so textures of destroyed objects do not pile up. A picture that
+/// can make its pixels again lets them go once uploaded; one the whole run shares (painted in code)
+/// also keeps its GPU copy, as painting it again would cost more than the copy, and there are few.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -28,6 +30,7 @@ public sealed class TextureCache : IDisposable
             Raylib.UpdateTexture(gpu, picture.Pixels);
             entry = new GpuTexture(gpu, picture.Version);
             entries[picture] = entry;
+            picture.ReleasePixels();
         }
         else if (entry.Version != picture.Version)
         {
@@ -48,7 +51,7 @@ public sealed class TextureCache : IDisposable
         }
         foreach (var (picture, entry) in entries.ToArray())
         {
-            if (frame - entry.LastUsed > EvictAfterFrames)
+            if (frame - entry.LastUsed > EvictAfterFrames && !(picture.Shared && picture.CanRepaint))
             {
                 Raylib.UnloadTexture(entry.Gpu);
                 entries.Remove(picture);

@@ -18,7 +18,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
-        if (clip.Samples.Length == 0)
+        if (clip.SampleCount == 0)
         {
             return;
         }
@@ -112,6 +112,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         sounds[clip] = sound;
+        // The device keeps its own copy for the rest of the run.
+        clip.ReleaseSamples();
         return sound;
     }
 

@@ -21,6 +21,7 @@ public static class LevelLibrary
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = LevelJson.Default,
     };
 
     private static IReadOnlyList<LevelFile>? shipped;

@@ -74,13 +74,23 @@ public static class BundledConfig
     private static string InstallIn(string folder)
     {
         Directory.CreateDirectory(folder);
-        foreach (var (file, picture) in PictureFiles)
+        // A first start paints and encodes every picture, which takes long one after another.
+        int written = 0;
+        Workers.For(PictureFiles.Length, i =>
         {
+            var (file, picture) = PictureFiles[i];
             string path = Path.Combine(folder, file);
             if (!File.Exists(path))
             {
-                AtomicFile.Write(path, PictureEncoder.EncodePng(picture()));
+                AtomicFile.Write(path, picture().Glance(PictureEncoder.EncodePng));
+                Interlocked.Increment(ref written);
             }
+        });
+        if (written > 0)
+        {
+            // Megabytes of pixel and encoding buffers, all garbage now; being large they would wait for
+            // a full collection, which a quiet game may not run for a long time.
+            GC.Collect();
         }
         string baseUrl = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri.TrimEnd('/');
         string configPath = Path.Combine(folder, FileName);

@@ -6,6 +6,9 @@ public static class Synth
     // Filter cutoffs glide, but recomputing the coefficient every sample buys nothing audible.
     private const int CutoffUpdateInterval = 16;
 
+    /// <summary>How many samples <see cref="Render"/> makes for <paramref name="tone"/>.</summary>
+    public static int SampleCount(Tone tone, int sampleRate) => Math.Max(0, (int)MathF.Ceiling(tone.Length * sampleRate));
+
     /// <summary>The tone's samples, -Volume..Volume, from its start to the end of its release.</summary>
     public static float[] Render(Tone tone, int sampleRate)
     {
@@ -13,7 +16,7 @@ public static class Synth
         {
             throw new ArgumentOutOfRangeException(nameof(sampleRate), "A sample rate must be positive.");
         }
-        int count = Math.Max(0, (int)MathF.Ceiling(tone.Length * sampleRate));
+        int count = SampleCount(tone, sampleRate);
         var output = new float[count];
         var osc = new Oscillator(tone.Wave, tone.Duty, tone.Seed);
 

@@ -43,26 +43,36 @@ public sealed class Logger : IDisposable
 
     public void Write(LogLevel level, string text)
     {
-        recent.Add(new LogEntry(level, text));
-        if (recent.Count > keep)
+        // A host may log from a worker while the app starts.
+        lock (recent)
         {
-            recent.RemoveRange(0, recent.Count - keep);
+            recent.Add(new LogEntry(level, text));
+            if (recent.Count > keep)
+            {
+                recent.RemoveRange(0, recent.Count - keep);
+            }
+            string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
+            string line = $"{DateTime.Now:HH:mm:ss.fff} {tag} {text}";
+            if (console)
+            {
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+            }
+            else if (level != LogLevel.Info && FileFailed)
+            {
+                Console.Error.WriteLine(line);
+            }
+            file?.Append(line);
         }
-        string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {tag} {text}";
-        if (console)
-        {
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-        }
-        else if (level != LogLevel.Info && FileFailed)
-        {
-            Console.Error.WriteLine(line);
-        }
-        file?.Append(line);
     }
 
     /// <summary>Called once a frame so a crash loses at most one frame of log.</summary>
-    public void Flush() => file?.Flush();
+    public void Flush()
+    {
+        lock (recent)
+        {
+            file?.Flush();
+        }
+    }
 
-    public void Dispose() => file?.Flush();
+    public void Dispose() => Flush();
 }

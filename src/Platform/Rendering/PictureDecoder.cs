@@ -5,7 +5,8 @@ namespace Platform.Rendering;
 /// <summary>
 /// Turns downloaded bytes into a texture: PNG or JPEG, no larger than <see cref="MaxSide"/> on
 /// either side. The size is read from the header first, so a small file that claims an enormous
-/// picture is refused before anything is allocated for its pixels.
+/// picture is refused before anything is allocated for its pixels. A decoded picture keeps the file's
+/// bytes and decodes its pixels again whenever they are needed after being let go.
 /// </summary>
 public static class PictureDecoder
 {
@@ -49,6 +50,19 @@ public static class PictureDecoder
             {
                 throw new InvalidDataException($"the picture is {info.Width}x{info.Height}, larger than the {MaxSide}x{MaxSide} allowed");
             }
+            // Decoded now, so a damaged picture is refused here and not when it is first drawn; then the
+            // pixels go, and are decoded again when read: a picture nobody shows keeps only its file.
+            var texture = Texture2D.Reloadable(info.Width, info.Height, name, () => DecodePixels(bytes, name));
+            _ = texture.Pixels;
+            texture.ReleasePixels();
+            return texture;
+        }
+    }
+
+    private static Texture2D DecodePixels(byte[] bytes, string name)
+    {
+        lock (Gate)
+        {
             ImageResult image;
             try
             {
@@ -60,7 +74,6 @@ public static class PictureDecoder
             }
             var texture = new Texture2D(image.Width, image.Height, name);
             Buffer.BlockCopy(image.Data, 0, texture.Pixels, 0, texture.Pixels.Length);
-            texture.MarkChanged();
             return texture;
         }
     }

@@ -5,7 +5,12 @@ namespace Desktop.Tests.Hosting;
 
 public class ElfSymbolsTests
 {
-    private static string Native(string file) => Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", file);
+    // A build for one platform puts the native libraries beside the assemblies, a portable one under runtimes/.
+    private static string Native(string file)
+    {
+        string beside = Path.Combine(AppContext.BaseDirectory, file);
+        return File.Exists(beside) ? beside : Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", file);
+    }
 
     [Fact]
     public void Finds_exported_and_local_functions_and_leaves_out_the_rest()

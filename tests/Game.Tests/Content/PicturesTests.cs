@@ -64,6 +64,37 @@ public class PicturesTests
         Assert.Same(t, Get(name));
     }
 
+    /// <summary>Pictures are painted when first read; what is painted is what the painter makes directly.</summary>
+    [Fact]
+    public void LazyPicturesAreTheirPaintersPictures()
+    {
+        var pairs = new (Texture2D Lazy, Func<Texture2D> Direct)[]
+        {
+            (Pictures.BallIcon, IconPictures.BallIcon),
+            (Pictures.Ribbon, RibbonPicture.Ribbon),
+            (Pictures.Grid, SurfacePictures.Grid),
+            (Pictures.BackWalls[3], FancyWalls.City),
+            (Pictures.BallSkin(4), () => BallSkinPictures.Make(4)),
+        };
+        foreach (var (lazy, direct) in pairs)
+        {
+            var made = direct();
+            Assert.Equal((made.Name, made.Width, made.Height), (lazy.Name, lazy.Width, lazy.Height));
+            Assert.Equal(made.Pixels, lazy.Pixels);
+        }
+    }
+
+    [Fact]
+    public void EveryPictureIsDeclaredAtTheSizeItIsPainted()
+    {
+        var all = Named.Select(row => Get((string)row[0])).Concat(Pictures.BackWalls).Concat(Enumerable.Range(0, 25).Select(Pictures.BallSkin));
+        foreach (var t in all)
+        {
+            // A wrong size throws when painted.
+            Assert.NotEmpty(t.Pixels);
+        }
+    }
+
     [Fact]
     public void BackWallsAreDistinctOpaqueScenesMadeOnce()
     {

@@ -23,6 +23,23 @@ public sealed class SoundBankTests
         Assert.Equal(effects.Length + music.Length, effects.Concat(music).Select(c => c.Name).Distinct().Count());
     }
 
+    /// <summary>The bank's clips know their lengths before they are synthesized; synthesizing must give those lengths
+    /// (a clip refuses samples of another length) and the same samples as making the clip directly.</summary>
+    [Fact]
+    public void DeferredClipsAreTheSoundsTheirMakersMake()
+    {
+        var effects = SoundBank.Effects;
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var made = EffectSounds.Makers[i]();
+            Assert.Equal((made.Name, made.SampleRate), (effects[i].Name, effects[i].SampleRate));
+            Assert.Equal(made.Samples, effects[i].Samples);
+        }
+        var music = SoundBank.Music;
+        Assert.Equal(MusicTracks.Render(MusicTracks.Songs[1]).Samples, music[1].Samples);
+        Assert.All(music, m => Assert.Equal(m.SampleCount, m.Samples.Length));
+    }
+
     [Fact]
     public void EveryClipIsAudibleAndNeverClips()
     {

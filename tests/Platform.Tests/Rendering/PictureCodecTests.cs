@@ -28,6 +28,17 @@ public class PictureCodecTests
         Assert.Equal(TestPictures.FourColours, encoded.Data);
     }
 
+    /// <summary>A download nobody draws keeps only its file; its pixels come back the same whenever read.</summary>
+    [Fact]
+    public void DecodedPixelsAreLetGoAndDecodedAgainTheSame()
+    {
+        var decoded = PictureDecoder.Decode(TestPictures.Png(TestPictures.FourColours, 2, 2), "four");
+        Assert.False(decoded.HasPixels);
+        Assert.Equal(TestPictures.FourColours, decoded.Pixels);
+        decoded.ReleasePixels();
+        Assert.Equal(TestPictures.FourColours, decoded.Pixels);
+    }
+
     [Fact]
     public void MadePictureSurvivesARoundTrip()
     {

@@ -2,29 +2,43 @@ using Platform.Rendering;
 
 namespace Game.Content.Pictures;
 
-/// <summary>Every picture of the game, drawn in code and kept for the rest of the process. Pictures are
-/// made in groups (icons, surfaces, back walls, ball skins) the first time one of a group is asked for.
-/// Icons have transparent backgrounds; the white ones are meant to be tinted.</summary>
+/// <summary>Every picture of the game, drawn in code. A picture is painted the first time its pixels
+/// are read (usually its first upload to the GPU), so a run that never shows one never paints it; the
+/// sizes are declared here for that. Icons have transparent backgrounds; the white ones are meant to be tinted.</summary>
 public static class Pictures
 {
-    private static readonly Lazy<Dictionary<string, Texture2D>> icons = new(() => PictureBatch.ByName(
-        IconPictures.Coin, IconPictures.Key, IconPictures.KeySlot, IconPictures.BallIcon, IconPictures.Heart, IconPictures.Star,
-        HintPictures.Hand, HintPictures.Ring, HintPictures.Dot, HintPictures.Glow,
-        FramePictures.Panel, FramePictures.ButtonFace, ChestPicture.Chest,
-        SoundPictures.MusicOn, SoundPictures.MusicOff, SoundPictures.SoundOn, SoundPictures.SoundOff,
-        OpenChestPicture.ChestOpen, SlotPictures.StarSlot, SlotPictures.HeartSlot, RewardPictures.Rays, RewardPictures.VideoBadge,
-        ButtonGlyphs.Home, ButtonGlyphs.Retry, ButtonGlyphs.Skip, RibbonPicture.Ribbon, RewardPictures.Sparkle));
+    private static readonly Dictionary<string, Texture2D> icons = ByName(
+        Painted(128, 128, nameof(Coin), IconPictures.Coin), Painted(128, 128, nameof(Key), IconPictures.Key),
+        Painted(128, 128, nameof(KeySlot), IconPictures.KeySlot), Painted(128, 128, nameof(BallIcon), IconPictures.BallIcon),
+        Painted(128, 128, nameof(Heart), IconPictures.Heart), Painted(128, 128, nameof(Star), IconPictures.Star),
+        Painted(128, 128, nameof(Hand), HintPictures.Hand), Painted(256, 256, nameof(Ring), HintPictures.Ring),
+        Painted(64, 64, nameof(Dot), HintPictures.Dot), Painted(128, 128, nameof(Glow), HintPictures.Glow),
+        Painted(128, 128, nameof(Panel), FramePictures.Panel), Painted(256, 96, nameof(ButtonFace), FramePictures.ButtonFace),
+        Painted(128, 128, nameof(Chest), ChestPicture.Chest),
+        Painted(128, 128, nameof(MusicOn), SoundPictures.MusicOn), Painted(128, 128, nameof(MusicOff), SoundPictures.MusicOff),
+        Painted(128, 128, nameof(SoundOn), SoundPictures.SoundOn), Painted(128, 128, nameof(SoundOff), SoundPictures.SoundOff),
+        Painted(128, 128, nameof(ChestOpen), OpenChestPicture.ChestOpen), Painted(128, 128, nameof(StarSlot), SlotPictures.StarSlot),
+        Painted(128, 128, nameof(HeartSlot), SlotPictures.HeartSlot), Painted(256, 256, nameof(Rays), RewardPictures.Rays),
+        Painted(128, 128, nameof(VideoBadge), RewardPictures.VideoBadge),
+        Painted(128, 128, nameof(Home), ButtonGlyphs.Home), Painted(128, 128, nameof(Retry), ButtonGlyphs.Retry),
+        Painted(128, 128, nameof(Skip), ButtonGlyphs.Skip), Painted(512, 128, nameof(Ribbon), RibbonPicture.Ribbon),
+        Painted(64, 64, nameof(Sparkle), RewardPictures.Sparkle));
 
-    private static readonly Lazy<Dictionary<string, Texture2D>> surfaces = new(() => PictureBatch.ByName(
-        SurfacePictures.Wood, SurfacePictures.Stone, SurfacePictures.Metal, SurfacePictures.Glass,
-        SurfacePictures.Checker, SurfacePictures.Grid));
+    private static readonly Dictionary<string, Texture2D> surfaces = ByName(
+        Painted(256, 256, nameof(Wood), SurfacePictures.Wood), Painted(256, 256, nameof(Stone), SurfacePictures.Stone),
+        Painted(256, 256, nameof(Metal), SurfacePictures.Metal), Painted(256, 256, nameof(Glass), SurfacePictures.Glass),
+        Painted(256, 256, nameof(Checker), SurfacePictures.Checker), Painted(256, 256, nameof(Grid), SurfacePictures.Grid));
 
-    private static readonly Lazy<Texture2D[]> backWalls = new(() => PictureBatch.Make(
-        OutdoorWalls.Sunset, FancyWalls.Night, FancyWalls.Underwater, FancyWalls.City,
-        OutdoorWalls.Desert, FancyWalls.Candy, OutdoorWalls.Meadow, OutdoorWalls.Mountains));
+    private static readonly Texture2D[] backWalls =
+    {
+        Wall("Sunset", OutdoorWalls.Sunset), Wall("Night", FancyWalls.Night), Wall("Underwater", FancyWalls.Underwater),
+        Wall("City", FancyWalls.City), Wall("Desert", OutdoorWalls.Desert), Wall("Candy", FancyWalls.Candy),
+        Wall("Meadow", OutdoorWalls.Meadow), Wall("Mountains", OutdoorWalls.Mountains),
+    };
 
-    private static readonly Lazy<Texture2D[]> ballSkins = new(() => PictureBatch.Make(
-        Enumerable.Range(0, BallSkinPictures.Count).Select(i => (Func<Texture2D>)(() => BallSkinPictures.Make(i))).ToArray()));
+    private static readonly Texture2D[] ballSkins = Enumerable.Range(0, BallSkinPictures.Count)
+        .Select(i => Painted(256, 128, "Ball Skin " + (i + 1), () => BallSkinPictures.Make(i)))
+        .ToArray();
 
     /// <summary>Gold coin with a rim and an embossed star, 128x128.</summary>
     public static Texture2D Coin => Icon(nameof(Coin));
@@ -122,16 +136,22 @@ public static class Pictures
     public static Texture2D Grid => Surface(nameof(Grid));
 
     /// <summary>The back-wall scenes (512x512, opaque), indexed by a level's back-wall number.</summary>
-    public static Texture2D[] BackWalls => backWalls.Value;
+    public static Texture2D[] BackWalls => backWalls;
 
     public static int BallSkinCount => BallSkinPictures.Count;
 
     /// <summary>The skin of shop index <paramref name="index"/> (0-based), 256x128, wrapped round the
     /// ball from the top pole to the bottom one. An index outside the shop gives skin 0.</summary>
     public static Texture2D BallSkin(int index) =>
-        ballSkins.Value[(uint)index < (uint)BallSkinPictures.Count ? index : 0];
+        ballSkins[(uint)index < (uint)BallSkinPictures.Count ? index : 0];
 
-    private static Texture2D Icon(string name) => icons.Value[name];
+    private static Texture2D Icon(string name) => icons[name];
 
-    private static Texture2D Surface(string name) => surfaces.Value[name];
+    private static Texture2D Surface(string name) => surfaces[name];
+
+    private static Texture2D Painted(int width, int height, string name, Func<Texture2D> paint) => Texture2D.Painted(width, height, name, paint);
+
+    private static Texture2D Wall(string name, Func<Texture2D> paint) => Painted(512, 512, "Wall " + name, paint);
+
+    private static Dictionary<string, Texture2D> ByName(params Texture2D[] pictures) => pictures.ToDictionary(t => t.Name);
 }

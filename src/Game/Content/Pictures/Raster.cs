@@ -4,8 +4,8 @@ using Platform.Rendering;
 
 namespace Game.Content.Pictures;
 
-/// <summary>Fills a new texture from a per-pixel function, rows in parallel so that making every
-/// picture at start-up stays cheap.</summary>
+/// <summary>Fills a new texture from a per-pixel function, rows in parallel so that a picture painted
+/// while a frame waits for it is ready soon.</summary>
 internal static class Raster
 {
     /// <summary>Painters run once per process, so the runtime would otherwise start them unoptimised and

@@ -1,7 +1,7 @@
 namespace Game.Content.Pictures;
 
 /// <summary>A small parallel loop on the thread pool. It starts faster than the framework's parallel
-/// loop, which matters because pictures are made once, at start-up. The calling thread takes part, and
+/// loop, which matters because each picture is painted once, while a frame waits for it. The calling thread takes part, and
 /// it waits only for items already taken, so nested loops cannot starve each other.</summary>
 internal static class Workers
 {

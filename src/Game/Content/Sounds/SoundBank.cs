@@ -4,8 +4,9 @@ using Platform.Audio;
 namespace Game.Content.Sounds;
 
 /// <summary>
-/// The game's effects and music, synthesized in code the first time they are asked for and
-/// kept for the life of the process. The clips are rendered in parallel: they are independent.
+/// The game's effects and music, synthesized in code. A clip's length is known at once; its
+/// samples are synthesized the first time they are read (the sound device loads the clip when it
+/// is first played), so a silent run synthesizes nothing.
 /// </summary>
 public static class SoundBank
 {
@@ -14,8 +15,8 @@ public static class SoundBank
     /// <summary>The music track the popups play.</summary>
     public const int PopupTrack = 3;
 
-    private static readonly Lazy<AudioClip[]> effects = new(() => Timed(() => Make(EffectSounds.Makers)));
-    private static readonly Lazy<AudioClip[]> music = new(() => Timed(() => Make(MusicTracks.Songs.Select(s => (Func<AudioClip>)(() => MusicTracks.Render(s))).ToArray())));
+    private static readonly Lazy<AudioClip[]> effects = new(() => EffectSounds.Makers.Select(Deferred).ToArray());
+    private static readonly Lazy<AudioClip[]> music = new(() => MusicTracks.Songs.Select(Deferred).ToArray());
     private static long synthesisTicks;
 
     /// <summary>The effects by index (a new array over the shared clips each call).</summary>
@@ -27,25 +28,21 @@ public static class SoundBank
     /// <summary>Wall-clock time spent synthesizing so far.</summary>
     public static TimeSpan SynthesisTime => TimeSpan.FromTicks(Interlocked.Read(ref synthesisTicks));
 
-    /// <summary>Synthesizes everything now, so the first scene does not wait for it.</summary>
-    public static void Warm()
+    private static AudioClip Deferred(Func<AudioClip> make)
     {
-        _ = effects.Value;
-        _ = music.Value;
+        var measured = SampleBuffer.Measure(make);
+        return AudioClip.Rendered(measured.Name, measured.SampleCount, measured.SampleRate, () => Timed(make).Samples);
     }
 
-    private static AudioClip[] Make(IReadOnlyList<Func<AudioClip>> makers)
-    {
-        var clips = new AudioClip[makers.Count];
-        Parallel.For(0, makers.Count, i => clips[i] = makers[i]());
-        return clips;
-    }
+    // A track's length is its loop's, whatever its notes.
+    private static AudioClip Deferred(Song song) => AudioClip.Rendered(song.Name, SampleBuffer.SamplesFor(song.Seconds, MusicTracks.SampleRate),
+        MusicTracks.SampleRate, () => Timed(() => MusicTracks.Render(song)).Samples);
 
-    private static AudioClip[] Timed(Func<AudioClip[]> make)
+    private static AudioClip Timed(Func<AudioClip> make)
     {
         var watch = Stopwatch.StartNew();
-        var clips = make();
+        var clip = make();
         Interlocked.Add(ref synthesisTicks, watch.Elapsed.Ticks);
-        return clips;
+        return clip;
     }
 }
