@@ -12,6 +12,11 @@ public static class Program
             SessionMeasure.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "stepprofile")
+        {
+            StepProfile.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
