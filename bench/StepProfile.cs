@@ -14,7 +14,7 @@ using Platform.Physics;
 namespace Bench;
 
 /// <summary>
-/// The "stepprofile [steps]" command: the tumbling heaviest level of <see cref="PlayBenchmarks"/>,
+/// The "stepprofile [cold] [steady] [iterations]" command: the tumbling heaviest level of <see cref="PlayBenchmarks"/>,
 /// warmed up as long, then the mean time per physics step split into the library's stages and
 /// the wrapper's own share, with what the world holds.
 /// </summary>
@@ -25,6 +25,10 @@ internal static class StepProfile
 
     public static void Run(string[] args)
     {
+        // "cold": a full collection before each tumble, as the benchmark runner does between
+        // iterations, so the steps start from caches the collector has churned.
+        bool cold = args.Length > 0 && args[0] == "cold";
+        args = cold ? args[1..] : args;
         bool steady = args.Length > 0 && args[0] == "steady";
         args = steady ? args[1..] : args;
         int iterations = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
@@ -61,6 +65,10 @@ internal static class StepProfile
         int steps = 0;
         for (int i = 0; i < iterations; i++)
         {
+            if (cold)
+            {
+                GC.Collect();
+            }
             tumble();
             for (int k = 0; k < 8; k++)
             {
