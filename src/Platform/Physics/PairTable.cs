@@ -5,16 +5,17 @@ using Jitter2.Collision;
 namespace Platform.Physics;
 
 /// <summary>
-/// Keeps the broad phase's table of candidate pairs about four times as large as the pairs in it.
-/// Jitter never lets that table drop below 16384 slots and walks every slot each step to find the
-/// pairs to test, which with the few dozen pairs of a level cost more than the rest of the
-/// collision work. Pairs are placed by a hash seeded per process, so their order was never
+/// Shrinks the broad phase's table of candidate pairs back to a small size once few pairs are
+/// left. Jitter never lets that table drop below 16384 slots and walks every slot each step to
+/// find the pairs to test, which with the few hundred pairs of a level cost more than the rest of
+/// the collision work. Pairs are placed by a hash seeded per process, so their order was never
 /// something a run could rely on; the deterministic solver orders its work itself.
 /// </summary>
 internal static class PairTable
 {
-    // Jitter's pruning looks at one slot in 128 per step, so a smaller table would never be pruned.
-    private const int Smallest = 256;
+    // Room for 512 pairs before Jitter grows the table, more than a level has in play, so play
+    // does not swing between sizes (each swing allocates); walking it is a sixteenth of the floor.
+    private const int Smallest = 1024;
 
     public static void Fit(DynamicTree tree)
     {

@@ -10,11 +10,11 @@ public class PairTableTests : PhysicsTestHost
     {
         Floor();
         var boxes = new List<Rigidbody>();
-        for (int x = 0; x < 15; x++)
+        for (int x = 0; x < 30; x++)
         {
-            for (int z = 0; z < 15; z++)
+            for (int z = 0; z < 30; z++)
             {
-                boxes.Add(Box($"Box{x}_{z}", new Vector3(x * 2f - 14f, 0.5f, z * 2f - 14f)));
+                boxes.Add(Box($"Box{x}_{z}", new Vector3(x * 1.25f - 18f, 0.5f, z * 1.25f - 18f)));
             }
         }
         Host.Advance(0.5f);
