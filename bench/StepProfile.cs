@@ -62,6 +62,7 @@ internal static class StepProfile
         var stages = new double[(int)World.Timings.Last];
         var treeStages = new double[(int)Jitter2.Collision.DynamicTree.Timings.Last];
         double total = 0;
+        var blocks = new List<double>();
         int steps = 0;
         for (int i = 0; i < iterations; i++)
         {
@@ -70,6 +71,7 @@ internal static class StepProfile
                 GC.Collect();
             }
             tumble();
+            long blockStart = Stopwatch.GetTimestamp();
             for (int k = 0; k < 8; k++)
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -87,7 +89,17 @@ internal static class StepProfile
                 }
                 steps++;
             }
+            blocks.Add(Stopwatch.GetElapsedTime(blockStart).TotalMilliseconds * 1000.0 / 8);
         }
+        // Mean per step in each tenth of the run: the JIT keeps optimising long after the warm-up.
+        Console.Write("per-step by tenth of the run:");
+        for (int w = 0; w + blocks.Count / 10 <= blocks.Count && blocks.Count >= 10; w += blocks.Count / 10)
+        {
+            Console.Write($" {blocks.Skip(w).Take(blocks.Count / 10).Average():F1}");
+        }
+        Console.WriteLine(" us");
+        blocks.Sort();
+        Console.WriteLine($"per-step over 8-step blocks: p10 {blocks[blocks.Count / 10]:F1} median {blocks[blocks.Count / 2]:F1} p90 {blocks[blocks.Count * 9 / 10]:F1} us");
         double sum = 0;
         for (int s = 0; s < stages.Length; s++)
         {
