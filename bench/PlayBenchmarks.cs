@@ -14,6 +14,8 @@ namespace Bench;
 /// first set shown as the game shows it, stacks left standing. Also a whole autoplayed first level.
 /// The long warm-up of the tumbling ones lets the JIT finish optimising: a default run ended
 /// before it did and measured mostly unoptimised code, about 4x slower than play after warm-up.
+/// 300 warm-up iterations were still not enough once a step got short (stepprofile shows the
+/// step time by tenth of a run, still falling after a few thousand steps); 3000 are.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayBenchmarks
@@ -77,10 +79,10 @@ public class PlayBenchmarks
     [GlobalCleanup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
     public void CleanUp() => host.Dispose();
 
-    [Benchmark, InvocationCount(8), WarmupCount(300)]
+    [Benchmark, InvocationCount(8), WarmupCount(3000)]
     public void PhysicsStep() => host.Engine.Physics!.Step(0.02f);
 
-    [Benchmark, InvocationCount(8), WarmupCount(300)]
+    [Benchmark, InvocationCount(8), WarmupCount(3000)]
     public void FullFrame() => host.Step();
 
     /// <summary>One frame (one physics step) of the heaviest level in steady play.</summary>

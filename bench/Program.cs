@@ -18,6 +18,12 @@ public static class Program
             StartupMeasure.Run(args[1..]);
             return;
         }
+        // One physics step split into the library's stages and the wrapper's share.
+        if (args.Length > 0 && args[0] == "stepprofile")
+        {
+            StepProfile.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

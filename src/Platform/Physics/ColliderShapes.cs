@@ -90,12 +90,14 @@ internal sealed class ColliderShapes
         scene.WakeWithin(box);
     }
 
-    /// <summary>Whether the collider's transform changed in a way its shape must follow.</summary>
+    /// <summary>Whether the collider's transform changed in a way its shape must follow. The scale
+    /// is worked out from the local ones: each step's write-back leaves the world pose stale, and
+    /// the transform's own lossy scale would rebuild every matrix up the chain to check it.</summary>
     public static bool NeedsRefit(Collider c, ColliderLink link) =>
         link.IsStatic
             ? PoseMath.Stamp(c.Transform) != link.Stamp
             : PoseMath.Stamp(c.Transform, link.Host!.SceneObject) != link.Stamp ||
-              PoseMath.Abs(c.Transform.LossyScale) != link.Scale;
+              PoseMath.Abs(PoseMath.ChainScale(c.Transform)) != link.Scale;
 
     /// <summary>Follows a change of size, scale, placement or material of a collider that keeps its host.</summary>
     public void Refit(Collider c, ColliderLink link)

@@ -85,6 +85,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             scene.Sync(dt, forStep: true);
             world.BroadPhaseFilter = layers.Any ? layers : null;
             contacts.Clear();
+            PairTable.Fit(world.DynamicTree);
             world.Step(dt, multiThread: false);
             scene.WriteBack();
             triggers.Update(events);

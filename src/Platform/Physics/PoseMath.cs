@@ -26,6 +26,11 @@ internal static class PoseMath
         }
     }
 
+    /// <summary>The transform's lossy scale to the bit (multiplied root first, as the transform
+    /// does), without bringing its world pose up to date.</summary>
+    public static Vector3 ChainScale(Transform transform) =>
+        transform.Parent is { } parent ? ChainScale(parent) * transform.LocalScale : transform.LocalScale;
+
     public static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
     public static bool IsIdentity(Vector3 offset, Quaternion turn) =>

@@ -51,6 +51,24 @@ public class ResizeTests : PhysicsTestHost
     }
 
     [Fact]
+    public void Scaling_a_parent_scales_the_collider_of_a_body_under_it()
+    {
+        Floor();
+        var holder = new Platform.Scenes.SceneObject("Holder");
+        var box = Box("Box", new Vector3(0f, 0.5f, 0f), parent: holder);
+        Host.Advance(0.5f);
+        var ray = new Ray(new Vector3(0f, 1.7f, 3f), -Vector3.UnitZ);
+        Assert.False(PhysicsApi.Raycast(ray, out _));
+
+        holder.Transform.LocalScale = new Vector3(2f);
+        Host.Advance(1f);
+        Assert.Equal(1f, box.Transform.Position.Y, 1); // twice the size, resting on the floor
+        Assert.True(PhysicsApi.Raycast(ray, out var hit));
+        Assert.Same(box.SceneObject, hit.SceneObject);
+        Assert.Equal(2f, hit.Distance, 1);
+    }
+
+    [Fact]
     public void Changing_a_collider_size_refits_the_shape()
     {
         Floor();

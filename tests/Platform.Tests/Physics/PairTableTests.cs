@@ -1,0 +1,40 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public class PairTableTests : PhysicsTestHost
+{
+    [Fact]
+    public void Pair_table_follows_the_number_of_pairs_and_keeps_every_contact()
+    {
+        Floor();
+        var boxes = new List<Rigidbody>();
+        for (int x = 0; x < 30; x++)
+        {
+            for (int z = 0; z < 30; z++)
+            {
+                boxes.Add(Box($"Box{x}_{z}", new Vector3(x * 1.25f - 18f, 0.5f, z * 1.25f - 18f)));
+            }
+        }
+        Host.Advance(0.5f);
+        var tree = boxes[0].Link!.Body.World.DynamicTree;
+        var (crowded, crowdedPairs) = tree.HashSetInfo;
+        Assert.True(crowdedPairs >= boxes.Count, $"only {crowdedPairs} pairs");
+        Assert.True(crowded < 16384 && crowded >= crowdedPairs * 2, $"{crowded} slots for {crowdedPairs} pairs");
+        Assert.All(boxes, b => Assert.Equal(0.5f, b.Transform.Position.Y, 1));
+
+        foreach (var b in boxes.Skip(3))
+        {
+            b.SceneObject.Destroy();
+        }
+        Host.Advance(0.1f);
+        Assert.True(tree.HashSetInfo.TotalSize < crowded, $"still {tree.HashSetInfo.TotalSize} slots");
+
+        // What stays still stands on the floor, and a box dropped on one of them lands on it.
+        var dropped = Box("Dropped", boxes[0].Transform.Position + new Vector3(0f, 3f, 0f));
+        Host.Advance(3f);
+        Assert.All(boxes.Take(3), b => Assert.Equal(0.5f, b.Transform.Position.Y, 1));
+        Assert.Equal(1.5f, dropped.Transform.Position.Y, 1);
+    }
+}
