@@ -41,6 +41,18 @@ public sealed class ButtonClickEvents : Component
                 Log.Info("next clicked");
                 LevelComplete.Instance?.AfterNextClicked();
                 break;
+            case "Sound":
+                MenuPage.instance?.CheckSound();
+                break;
+            case "100Coins":
+                if (BallSelectionPage.instance is { } shop)
+                {
+                    // Stored before the count-up, so leaving the shop mid-count loses nothing.
+                    int old = StaticVariables.totalCoins;
+                    StaticVariables.totalCoins = old + 100;
+                    shop.UpdateCoins(old, old + 100);
+                }
+                break;
         }
     }
 }

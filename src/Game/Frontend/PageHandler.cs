@@ -1,8 +1,11 @@
+using Game.Gameplay;
+using Game.Scenes;
 using Platform.Scenes;
 
 namespace Game.Frontend;
 
-/// <summary>The menu scene's page switcher; for now only the flag that the menu scene has run.</summary>
+/// <summary>The menu scene's page switcher: one of the main menu, the ball shop and the level
+/// selection at a time, and the page the scene opens on.</summary>
 public sealed class PageHandler : Component
 {
     public static PageHandler? instance;
@@ -10,9 +13,72 @@ public sealed class PageHandler : Component
     /// <summary>Set once the menu scene has started in this run.</summary>
     public static bool cameFromMenu;
 
-    protected override void Awake()
+    public SceneObject? menuPage;
+    public SceneObject? ballSelection;
+    public SceneObject? levelselection;
+
+    /// <summary>Header elements shown with the ball shop.</summary>
+    public SceneObject? upgradeSet;
+
+    /// <summary>Header elements shown with the main menu.</summary>
+    public SceneObject? menuSet;
+
+    /// <summary>Covers the menu while the play scene loads; its gate loads the play scene.</summary>
+    public SceneObject? loadingPage;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
     {
-        instance = this;
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        // Back from a level, the player lands in the shop to spend what was just earned.
+        if (GameManager.cameFromGameManager)
+        {
+            OpenPage(ballSelection);
+            menuSet?.SetActive(false);
+            upgradeSet?.SetActive(true);
+        }
+        else
+        {
+            OpenPage(menuPage);
+            menuSet?.SetActive(true);
+            upgradeSet?.SetActive(false);
+        }
         cameFromMenu = true;
+    }
+
+    /// <summary>Hides the three pages, then shows <paramref name="page"/>.</summary>
+    public void OpenPage(SceneObject? page)
+    {
+        DisableAllPages();
+        page?.SetActive(true);
+    }
+
+    /// <summary>Hides the three pages; the header sets stay as they are.</summary>
+    public void DisableAllPages()
+    {
+        menuPage?.SetActive(false);
+        ballSelection?.SetActive(false);
+        levelselection?.SetActive(false);
+    }
+
+    /// <summary>Goes to the play scene through the loading page, or at once in a scene without one.</summary>
+    public void GoToPlay()
+    {
+        if (loadingPage != null)
+        {
+            loadingPage.SetActive(true);
+        }
+        else
+        {
+            SceneManager.LoadScene(GameBuild.GameScene);
+        }
     }
 }

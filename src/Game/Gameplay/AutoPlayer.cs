@@ -102,7 +102,7 @@ public sealed partial class AutoPlayer : Component
     {
         if (SceneManager.ActiveScene.Name == GameBuild.MainMenu)
         {
-            return Press(SceneObject.Find("PlayButton")) ? pressInterval : 0.3f;
+            return MenuTurn();
         }
         if (GameManager.Instance is not { } gm || Shown(gm.loadingpage))
         {

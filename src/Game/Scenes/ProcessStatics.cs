@@ -32,6 +32,7 @@ public static class ProcessStatics
         ButtonClickEvents.instance = null;
         SoundManager.instance = null;
         PageHandler.instance = null;
+        MenuPage.instance = null;
         BallSelectionPage.instance = null;
         LevelFail.Instance = null;
         PreLFPage.instance = null;

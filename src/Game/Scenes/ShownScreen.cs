@@ -1,4 +1,5 @@
 using Game.Ads;
+using Game.Frontend;
 using Game.Gameplay;
 using Platform.Scenes;
 
@@ -10,7 +11,7 @@ public static class ShownScreen
 {
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "privacy", "menuad", "popup", "loading", "menu", "adsetup", "gamemenu", "play",
+        "privacy", "menuad", "popup", "loading", "menu", "levelselect", "adsetup", "gamemenu", "play",
         "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom",
     };
 
@@ -38,7 +39,10 @@ public static class ShownScreen
         string scene = SceneManager.ActiveScene.Name;
         if (scene == GameBuild.MainMenu)
         {
-            return "menu";
+            var pages = PageHandler.instance;
+            return Shown(pages?.loadingPage) ? "loading"
+                : Shown(pages?.levelselection) ? "levelselect"
+                : "menu";
         }
         if (GameManager.Instance is not { } gm || scene != GameBuild.GameScene)
         {
