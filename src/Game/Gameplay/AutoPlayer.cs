@@ -102,6 +102,10 @@ public sealed partial class AutoPlayer : Component
     {
         if (SceneManager.ActiveScene.Name == GameBuild.MainMenu)
         {
+            if (BallSelectionPage.instance is { } shop && Shown(shop.SceneObject))
+            {
+                return ShopTurn(shop);
+            }
             return Press(SceneObject.Find("PlayButton")) ? pressInterval : 0.3f;
         }
         if (GameManager.Instance is not { } gm || Shown(gm.loadingpage))
@@ -169,6 +173,32 @@ public sealed partial class AutoPlayer : Component
             }
         }
         return Press(page, "NextButton") ? pressInterval : 0.2f;
+    }
+
+    /// <summary>Buys the cheapest skin the balance covers (a purchase selects it), paging the strip
+    /// to it first; with nothing affordable, back to the menu and on to play.</summary>
+    private float ShopTurn(BallSelectionPage shop)
+    {
+        int coins = StaticVariables.totalCoins;
+        int cheapest = -1;
+        for (int i = 0; i < shop.ballPrice.Length; i++)
+        {
+            int p = shop.ballPrice[i];
+            if (p > 0 && p <= coins && (cheapest < 0 || p < shop.ballPrice[cheapest]))
+            {
+                cheapest = i;
+            }
+        }
+        if (cheapest < 0 || cheapest >= shop.ballImage.Length)
+        {
+            return Press(shop.SceneObject, "BackButton") ? pressInterval : 0.3f;
+        }
+        int page = Math.Min(cheapest / BallSelectionPage.SkinsPerPage, BallSelectionPage.LastPage);
+        if (page != shop.ballsNextClickIndex)
+        {
+            return Press(page > shop.ballsNextClickIndex ? shop.nextBtn : shop.PreviousBtn) ? 1.3f : 0.3f;
+        }
+        return Press(shop.ballImage[cheapest]) ? 1.3f : 0.3f;
     }
 
     private float PreFailTurn(SceneObject page)

@@ -10,7 +10,7 @@ public static class ShownScreen
 {
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "privacy", "menuad", "popup", "loading", "menu", "adsetup", "gamemenu", "play",
+        "privacy", "menuad", "popup", "loading", "menu", "shop", "adsetup", "gamemenu", "play",
         "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom",
     };
 
@@ -38,7 +38,7 @@ public static class ShownScreen
         string scene = SceneManager.ActiveScene.Name;
         if (scene == GameBuild.MainMenu)
         {
-            return "menu";
+            return Shown(Progress.BallSelectionPage.instance?.SceneObject) ? "shop" : "menu";
         }
         if (GameManager.Instance is not { } gm || scene != GameBuild.GameScene)
         {
