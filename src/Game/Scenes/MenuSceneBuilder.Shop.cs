@@ -39,11 +39,11 @@ internal static partial class MenuSceneBuilder
         BuildPreviews(page, shop);
         BuildStrip(page, shop);
 
-        VideoButton(page, "GetCoinsButton", Bottom, new Vector2(0f, 80f), "+" + BallSelectionPage.VideoCoins, Green, shop.GetCoinsClicked, 300f);
+        VideoButton(page, "GetCoinsButton", Bottom, new Vector2(0f, 66f), "+" + BallSelectionPage.VideoCoins, Green, shop.GetCoinsClicked, 300f);
 
         // Drawn last, over the skins it points at: the fingertip touches the bottom of skin 2; after
         // that skin is tapped it moves on to the way back to play.
-        var hand = Image(page, "HandHelp", Centre, new Vector2(12f, -118f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
+        var hand = Image(page, "HandHelp", Centre, new Vector2(12f, -93f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
         hand.RaycastTarget = false;
         hand.SceneObject.SetActive(false);
         shop.handHelp = hand.SceneObject;
@@ -54,7 +54,7 @@ internal static partial class MenuSceneBuilder
     private static void BuildPreviews(SceneObject page, BallSelectionPage shop)
     {
         Rays(page, PreviewAt, 460f, Gold.WithAlpha(0.4f));
-        var stage = Image(page, "Stage", Centre, PreviewAt + new Vector2(0f, -120f), new Vector2(260f, 44f), Pill, null, 22f);
+        var stage = Image(page, "Stage", Centre, PreviewAt + new Vector2(0f, -100f), new Vector2(240f, 30f), Pill, null, 22f);
         stage.RaycastTarget = false;
         shop.effect = SparkBurst(page, "Effect", Centre, PreviewAt);
         var holder = Node(page, "Previews", Centre, PreviewAt, new Vector2(240f, 240f));
@@ -71,9 +71,9 @@ internal static partial class MenuSceneBuilder
 
     private static void BuildStrip(SceneObject page, BallSelectionPage shop)
     {
-        var panel = Image(page, "StripPanel", Centre, new Vector2(0f, -165f), new Vector2(500f, 430f), Pill, null, 36f);
+        var panel = Image(page, "StripPanel", Centre, new Vector2(0f, -140f), new Vector2(500f, 430f), Pill, null, 36f);
         panel.RaycastTarget = false;
-        var strip = Node(page, "BallsSet", Centre, new Vector2(0f, -165f), new Vector2(430f, 420f));
+        var strip = Node(page, "BallsSet", Centre, new Vector2(0f, -140f), new Vector2(430f, 420f));
         shop.ballsSet = strip;
         shop.movableObj = strip;
 
@@ -111,7 +111,7 @@ internal static partial class MenuSceneBuilder
 
     private static SceneObject Arrow(SceneObject page, string name, int direction, Action onClick)
     {
-        var arrow = Button(page, name, Centre, new Vector2(direction * 236f, -165f), new Vector2(52f, 110f), direction > 0 ? ">" : "<", Gold, onClick, 44);
+        var arrow = Button(page, name, Centre, new Vector2(direction * 236f, -140f), new Vector2(52f, 110f), direction > 0 ? ">" : "<", Gold, onClick, 44);
         return arrow.SceneObject;
     }
 
