@@ -46,6 +46,6 @@ public static class HeadlessRun
     {
         string scene = host.ActiveSceneName;
         return SummaryLine.Format(scene, PlayState.For(scene), Game.Progress.SessionRecord.LevelsWon, Game.Progress.StaticVariables.totalCoins,
-            host.Engine.Seed, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
+            Game.Progress.StaticVariables.currentBall, host.Engine.Seed, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
     }
 }

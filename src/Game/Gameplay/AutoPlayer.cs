@@ -171,6 +171,47 @@ public sealed partial class AutoPlayer : Component
         return Press(page, "NextButton") ? pressInterval : 0.2f;
     }
 
+    private object? boughtIn;
+
+    /// <summary>Buys the cheapest skin the balance covers (a purchase selects it), paging the strip
+    /// to it first; one a visit. With nothing to buy the wait stays 0 and the bot goes back to play.</summary>
+    partial void ShopTurn(SceneObject shop, ref float wait)
+    {
+        if (shop.GetComponent<BallSelectionPage>() is not { } page || ReferenceEquals(boughtIn, page))
+        {
+            return;
+        }
+        int coins = StaticVariables.totalCoins;
+        int cheapest = -1;
+        for (int i = 0; i < page.ballPrice.Length; i++)
+        {
+            int p = page.ballPrice[i];
+            if (p > 0 && p <= coins && (cheapest < 0 || p < page.ballPrice[cheapest]))
+            {
+                cheapest = i;
+            }
+        }
+        if (cheapest < 0 || cheapest >= page.ballImage.Length)
+        {
+            return;
+        }
+        int strip = Math.Min(cheapest / BallSelectionPage.SkinsPerPage, BallSelectionPage.LastPage);
+        if (strip != page.ballsNextClickIndex)
+        {
+            wait = Press(strip > page.ballsNextClickIndex ? page.nextBtn : page.PreviousBtn) ? 1.3f : 0.3f;
+            return;
+        }
+        if (Press(page.ballImage[cheapest]))
+        {
+            boughtIn = page;
+            wait = 1.3f;
+        }
+        else
+        {
+            wait = 0.3f;
+        }
+    }
+
     private float PreFailTurn(SceneObject page)
     {
         var offer = page.GetComponent<PreLFPage>();

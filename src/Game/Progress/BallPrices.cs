@@ -21,12 +21,17 @@ public static class BallPrices
         {
             return initial;
         }
+        return Stored(initial);
+    }
+
+    /// <summary>The stored list, completed from <paramref name="starting"/> where it is shorter, so no
+    /// skin index falls off it; what lies beyond the starting list is dropped.</summary>
+    public static int[] Stored(int[] starting)
+    {
+        var prices = (int[])starting.Clone();
         var stored = IntArrayPrefs.GetIntArray(Key);
-        for (int i = 0; i < Math.Min(stored.Length, initial.Length); i++)
-        {
-            initial[i] = stored[i];
-        }
-        return initial;
+        Array.Copy(stored, prices, Math.Min(stored.Length, prices.Length));
+        return prices;
     }
 
     /// <summary>Stores the list as the truth about owned skins. "runOnce" goes with it, so a shop

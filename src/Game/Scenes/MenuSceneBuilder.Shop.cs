@@ -1,24 +1,129 @@
 using System.Numerics;
+using Game.Content;
+using Game.Content.Pictures;
 using Game.Frontend;
 using Game.Progress;
+using Platform.Rendering;
 using Platform.Scenes;
+using Platform.UI;
 using Color = Platform.Rendering.Color;
 using static Game.Scenes.PageKit;
 using static Game.Scenes.UiFactory;
 
 namespace Game.Scenes;
 
-// The ball shop page; for now a title and the way back to the main menu.
+// The ball shop: a preview of the tapped skin above a strip of three pages of skins.
 internal static partial class MenuSceneBuilder
 {
+    private static readonly Color ShopBack = new(0.24f, 0.17f, 0.5f);
+    private static readonly Vector2 PreviewAt = new(0f, 190f);
+    private const float CellStep = 136f;
+
+    /// <summary>The hidden shop page; the caller shows it through the page switcher.</summary>
     private static SceneObject BuildShop(SceneObject canvas)
     {
-        var page = Fill(canvas, "BallSelectionPage", new Color(0.2f, 0.15f, 0.42f));
-        page.AddComponent<BallSelectionPage>();
-        Ribbon(page, Top, new Vector2(0f, -150f), "BALL SHOP", Magenta, 440f, 40);
-        Button(page, "BackButton", Centre, new Vector2(0f, -300f), new Vector2(300f, 96f), "MENU", Blue,
-            () => Click(() => PageHandler.instance?.OpenPage(PageHandler.instance.menuPage)), 38);
-        page.SetActive(false);
+        var page = Backdrop(canvas, "BallSelectionPage", ShopBack);
+        var shop = page.AddComponent<BallSelectionPage>();
+        shop.ballPrice = BallCatalogue.InitialPrices();
+
+        Ribbon(page, Top, new Vector2(0f, -150f), "BALL SHOP", Magenta, 440f);
+        var counter = CoinCounter(page, TopRight, new Vector2(-110f, -60f));
+        shop.totalCoinsText = counter.Text;
+        var back = RoundButton(page, "BackButton", Vector2.Zero, Pictures.Home, "MENU", Blue, shop.OpenMenuPage);
+        var backRect = back.SceneObject.RectTransform!;
+        backRect.Anchor = TopLeft;
+        backRect.SizeDelta = new Vector2(96f, 96f);
+        backRect.AnchoredPosition = new Vector2(70f, -64f);
+        back.SceneObject.FindChild("Caption")!.SetActive(false);
+
+        BuildPreviews(page, shop);
+        BuildStrip(page, shop);
+
+        VideoButton(page, "GetCoinsButton", Bottom, new Vector2(0f, 66f), "+" + BallSelectionPage.VideoCoins, Green, shop.GetCoinsClicked, 300f);
+
+        // Drawn last, over the skins it points at: the fingertip touches the bottom of skin 2; after
+        // that skin is tapped it moves on to the way back to play.
+        var hand = Image(page, "HandHelp", Centre, new Vector2(12f, -93f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
+        hand.RaycastTarget = false;
+        hand.SceneObject.SetActive(false);
+        shop.handHelp = hand.SceneObject;
+        shop.target = backRect;
         return page;
+    }
+
+    private static void BuildPreviews(SceneObject page, BallSelectionPage shop)
+    {
+        Rays(page, PreviewAt, 460f, Gold.WithAlpha(0.4f));
+        var stage = Image(page, "Stage", Centre, PreviewAt + new Vector2(0f, -100f), new Vector2(240f, 30f), Pill, null, 22f);
+        stage.RaycastTarget = false;
+        shop.effect = SparkBurst(page, "Effect", Centre, PreviewAt);
+        var holder = Node(page, "Previews", Centre, PreviewAt, new Vector2(240f, 240f));
+        shop.balls = Enumerable.Range(0, BallCatalogue.Count).Select(i =>
+        {
+            var ball = Image(holder, "Ball_" + (i + 1), Centre, Vector2.Zero, new Vector2(220f, 220f), Color.White, BallPortraits.Of(i));
+            ball.RaycastTarget = false;
+            ball.SceneObject.SetActive(false);
+            return ball.SceneObject;
+        }).ToArray();
+        shop.ballpos_Y = holder.Transform.Position.Y - 180f;
+        shop.lockImage = Padlock(page, PreviewAt + new Vector2(78f, -70f));
+    }
+
+    private static void BuildStrip(SceneObject page, BallSelectionPage shop)
+    {
+        var panel = Image(page, "StripPanel", Centre, new Vector2(0f, -140f), new Vector2(500f, 430f), Pill, null, 36f);
+        panel.RaycastTarget = false;
+        var strip = Node(page, "BallsSet", Centre, new Vector2(0f, -140f), new Vector2(430f, 420f));
+        shop.ballsSet = strip;
+        shop.movableObj = strip;
+
+        var highlight = Image(strip, "Highlight", Centre, Vector2.Zero, new Vector2(128f, 128f), Gold, null, 22f);
+        highlight.RaycastTarget = false;
+        shop.highlightedEffect = highlight.SceneObject;
+
+        var cards = new SceneObject[BallCatalogue.Count];
+        var tags = new Text[BallCatalogue.Count];
+        for (int i = 0; i < BallCatalogue.Count; i++)
+        {
+            int pageIndex = i / BallSelectionPage.SkinsPerPage;
+            int cell = i % BallSelectionPage.SkinsPerPage;
+            var at = new Vector2(pageIndex * BallSelectionPage.PageWidth + (cell % 3 - 1) * CellStep, (1 - cell / 3) * CellStep);
+            (cards[i], tags[i]) = SkinCard(strip, shop, i + 1, at);
+        }
+        shop.ballImage = cards;
+        shop.ballPriceText = tags;
+
+        shop.PreviousBtn = Arrow(page, "PreviousButton", -1, () => shop.PreviousButtonClicked(strip));
+        shop.nextBtn = Arrow(page, "NextButton", 1, () => shop.NextButtonClicked(strip));
+    }
+
+    /// <summary>One skin: its picture, and its price tag with the coin icon as the tag holder's second child.</summary>
+    private static (SceneObject Card, Text Price) SkinCard(SceneObject strip, BallSelectionPage shop, int n, Vector2 at)
+    {
+        var card = Image(strip, "Ball " + n, Centre, at, new Vector2(120f, 120f), Color.White, null, 22f);
+        card.SceneObject.AddComponent<Button>().AddListener(() => shop.BallClicked(n));
+        Image(card.SceneObject, "Picture", Centre, new Vector2(0f, 14f), new Vector2(78f, 78f), Color.White, BallPortraits.Of(n - 1)).RaycastTarget = false;
+        var tag = Node(card.SceneObject, "PriceTag", Bottom, new Vector2(0f, 20f), new Vector2(110f, 32f));
+        var price = Label(tag, "Price", Centre, new Vector2(14f, 0f), new Vector2(84f, 32f), " 0", 24, PageKit.Ink);
+        Image(tag, "Coin", Centre, new Vector2(-34f, 0f), new Vector2(28f, 28f), Color.White, Pictures.Coin).RaycastTarget = false;
+        return (card.SceneObject, price);
+    }
+
+    private static SceneObject Arrow(SceneObject page, string name, int direction, Action onClick)
+    {
+        var arrow = Button(page, name, Centre, new Vector2(direction * 236f, -140f), new Vector2(52f, 110f), direction > 0 ? ">" : "<", Gold, onClick, 44);
+        return arrow.SceneObject;
+    }
+
+    /// <summary>A padlock from plain shapes: a ring for the shackle over a rounded body with a keyhole.</summary>
+    private static SceneObject Padlock(SceneObject page, Vector2 at)
+    {
+        var node = Node(page, "LockImage", Centre, at, new Vector2(80f, 96f));
+        var shackle = Image(node, "Shackle", Centre, new Vector2(0f, 20f), new Vector2(62f, 62f), Grey, Pictures.Ring);
+        shackle.RaycastTarget = false;
+        Image(node, "Body", Centre, new Vector2(0f, -14f), new Vector2(74f, 58f), Gold, null, 12f).RaycastTarget = false;
+        Image(node, "Keyhole", Centre, new Vector2(0f, -12f), new Vector2(14f, 24f), PageKit.Ink, null, 7f).RaycastTarget = false;
+        node.SetActive(false);
+        return node;
     }
 }

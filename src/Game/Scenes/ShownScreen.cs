@@ -11,7 +11,7 @@ public static class ShownScreen
 {
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        "privacy", "menuad", "popup", "loading", "menu", "levelselect", "adsetup", "gamemenu", "play",
+        "privacy", "menuad", "popup", "loading", "menu", "levelselect", "shop", "adsetup", "gamemenu", "play",
         "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom",
     };
 
@@ -42,6 +42,7 @@ public static class ShownScreen
             var pages = PageHandler.instance;
             return Shown(pages?.loadingPage) ? "loading"
                 : Shown(pages?.levelselection) ? "levelselect"
+                : Shown(Progress.BallSelectionPage.instance?.SceneObject) ? "shop"
                 : "menu";
         }
         if (GameManager.Instance is not { } gm || scene != GameBuild.GameScene)

@@ -139,7 +139,7 @@ public class OptionsTests
     [InlineData("--print-profile --headless --seconds 1", "--print-profile: takes no other option than --data-dir")]
     [InlineData("--print-profile --until menu", "--print-profile: takes no other option than --data-dir")]
     [InlineData("--print-profile --ads admob=fill", "--print-profile: takes no other option than --data-dir")]
-    [InlineData("--until shop", "--until: needs a screen (privacy, menuad,")]
+    [InlineData("--until store", "--until: needs a screen (privacy, menuad,")]
     [InlineData("--until levelcomplete+", "--until: needs seconds from 0 to 3600 after the '+', not ''")]
     [InlineData("--until levelcomplete+NaN", "--until: needs seconds from 0 to 3600 after the '+', not 'NaN'")]
     [InlineData("--until levelcomplete+-1", "--until: needs seconds from 0 to 3600 after the '+', not '-1'")]

@@ -20,13 +20,17 @@ internal sealed class CreditWatch
     public int ChestsOpened { get; private set; }
     public bool ChestRoomSeen { get; private set; }
 
-    /// <summary>The first frame the balance went down, if it ever did (nothing in this session spends coins).</summary>
+    /// <summary>The first frame the balance went down by more than the skins bought in it, if it ever did.</summary>
     public string? Drop { get; private set; }
+
+    private int[]? prices;
 
     public void Observe()
     {
         int balance = StaticVariables.totalCoins;
-        if (balance < lastBalance && Drop == null)
+        int spent = SpentOnSkins();
+        Total -= spent;
+        if (balance < lastBalance - spent && Drop == null)
         {
             Drop = $"balance fell from {lastBalance} to {balance} on '{ShownScreen.Current()}'";
         }
@@ -46,6 +50,7 @@ internal sealed class CreditWatch
             {
                 "Rewards added successfully." => Shown(LevelComplete.Instance!),
                 "Coins added Successfully." => WatchVideoRewardPage.RewardCoins,
+                BallSelectionPage.VideoCoinsToast => BallSelectionPage.VideoCoins,
                 _ => 0,
             };
         }
@@ -63,6 +68,28 @@ internal sealed class CreditWatch
                 chests[treasure] = treasure.collected;
             }
         }
+    }
+
+    /// <summary>The prices of the skins the shop has come to own since the last look.</summary>
+    private int SpentOnSkins()
+    {
+        if (BallSelectionPage.instance is not { ballPrice.Length: > 0 } shop)
+        {
+            return 0;
+        }
+        int spent = 0;
+        if (prices is { } before && before.Length == shop.ballPrice.Length)
+        {
+            for (int i = 0; i < before.Length; i++)
+            {
+                if (before[i] > 0 && shop.ballPrice[i] == 0)
+                {
+                    spent += before[i];
+                }
+            }
+        }
+        prices = (int[])shop.ballPrice.Clone();
+        return spent;
     }
 
     /// <summary>The level's coins as its complete screen shows them ("+N").</summary>
