@@ -49,12 +49,12 @@ internal static partial class LoadingSceneBuilder
         var exit = page.AddComponent<ExitPage>();
         var card = Card(page, new Vector2(0f, 0f), new Vector2(480f, 840f));
         Ribbon(card, Top, new Vector2(0f, 0f), "LEAVING?", Red, 400f, 42);
-        ads.ExitAdImage = Image(card, "ExitAdImage", Top, new Vector2(0f, -300f), new Vector2(420f, 360f), Color.White, null, 24f);
+        ads.ExitAdImage = Image(card, "ExitAdImage", Top, new Vector2(0f, -280f), new Vector2(420f, 330f), Color.White, null, 24f);
         ads.ExitAdImage.SceneObject.AddComponent<Button>().AddListener(exit.ExitGameLink);
         AdTag(ads.ExitAdImage.SceneObject);
-        RoundButton(card, "RateButton", new Vector2(-100f, -150f), Pictures.Star, "RATE US", Gold, exit.RateUs).SceneObject.AddComponent<CheckRateButton>();
-        RoundButton(card, "MoreGamesButton", new Vector2(100f, -150f), Pictures.BallIcon, "MORE GAMES", Blue, exit.MoreGamesLink);
-        Label(card, "Question", Bottom, new Vector2(0f, 175f), new Vector2(440f, 50f), "Do you really want to quit?", 30, Ink);
+        RoundButton(card, "RateButton", new Vector2(-100f, -115f), Pictures.Star, "RATE US", Gold, exit.RateUs).SceneObject.AddComponent<CheckRateButton>();
+        RoundButton(card, "MoreGamesButton", new Vector2(100f, -115f), Pictures.BallIcon, "MORE GAMES", Blue, exit.MoreGamesLink);
+        Label(card, "Question", Bottom, new Vector2(0f, 160f), new Vector2(440f, 50f), "Do you really want to quit?", 30, Ink);
         Button(card, "YesButton", Bottom, new Vector2(-110f, 80f), new Vector2(190f, 86f), "QUIT", Red, exit.Yes, 36);
         Button(card, "NoButton", Bottom, new Vector2(110f, 80f), new Vector2(190f, 86f), "STAY", Green, exit.No, 36);
         ads.exitPopUp = page;

@@ -31,11 +31,11 @@ internal static partial class LoadingSceneBuilder
         bg.Color = Shade;
         var ad = page.AddComponent<InternalAdHandler>();
         var card = Image(page, "Card", Centre, new Vector2(0f, 10f), new Vector2(480f, 820f), Color.White, null, 40f).SceneObject;
-        Ribbon(card, Top, new Vector2(0f, 0f), "TRY THIS GAME!", Magenta, 420f, 40);
-        var picture = Image(card, "AdImage", Top, new Vector2(0f, -360f), new Vector2(430f, 520f), Color.White, null, 24f);
+        Ribbon(card, Top, new Vector2(0f, 0f), "PLAY THIS!", Magenta, 420f, 40);
+        var picture = Image(card, "AdImage", Top, new Vector2(0f, -330f), new Vector2(430f, 480f), Color.White, null, 24f);
         picture.SceneObject.AddComponent<Button>().AddListener(ad.AdClick);
         AdTag(picture.SceneObject);
-        ad.motivationalText = Label(card, "Motivation", Bottom, new Vector2(0f, 190f), new Vector2(440f, 80f), "", 32, Ink);
+        ad.motivationalText = Label(card, "Motivation", Bottom, new Vector2(0f, 200f), new Vector2(440f, 80f), "", 32, Ink);
         Button(card, "PlayButton", Bottom, new Vector2(0f, 80f), new Vector2(320f, 96f), "PLAY FREE", Green, ad.AdClick, 40);
         ad.closeBtn = CloseCross(card, ad.CloseAd);
         ad.internalAd = picture;
@@ -52,7 +52,7 @@ internal static partial class LoadingSceneBuilder
     {
         var page = Backdrop(root, "FreeGiftPopUp");
         var gift = page.AddComponent<GiftHandler>();
-        var card = Card(page, Vector2.Zero, new Vector2(490f, 780f));
+        var card = Card(page, Vector2.Zero, new Vector2(490f, 720f));
         gift.popup = card;
         Ribbon(card, Top, new Vector2(0f, 0f), "FREE GIFTS", Gold, 400f, 42);
         Image(card, "Chest", Top, new Vector2(0f, -150f), new Vector2(130f, 130f), Color.White, Pictures.Chest).RaycastTarget = false;
