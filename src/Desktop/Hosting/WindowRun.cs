@@ -154,8 +154,10 @@ public static class WindowRun
         // Frame time handed to the engine, clamped as its clock clamps it; unlike the clock it
         // also runs while the app is paused, so --seconds ends a run that an ad covers.
         double fed = 0;
+        var focus = new FocusWatch();
         while (!Raylib.WindowShouldClose())
         {
+            focus.Check(engine);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
             // The bot drives the pointer itself; the mouse would fight it.
             InputReader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);

@@ -83,8 +83,8 @@ public sealed partial class AutoPlayer : Component
         // Popups can be up together (an internal ad over the share popup after a won level); only
         // the one drawn last takes the pointer, so that is the one to close first.
         (SceneObject Popup, string Button)? top = null;
-        foreach (var (popup, button) in new[] { (ads.MenuAd, "CloseButton"), (ads.ratePopup, "LaterButton"), (ads.sharePopup, "LaterButton"),
-            (ads.freeGiftPopUp, "LaterButton"), (ads.moreGamesPopup, "CloseButton"), (ads.internalAdPopup, "CloseButton"), (ads.exitPopUp, "NoButton") })
+        foreach (var (popup, button) in new[] { (ads.MenuAd, "CloseButton"), (ads.ratePopup, "CloseButton"), (ads.sharePopup, "LaterButton"),
+            (ads.freeGiftPopUp, "CloseButton"), (ads.moreGamesPopup, "CloseButton"), (ads.internalAdPopup, "CloseButton"), (ads.exitPopUp, "NoButton") })
         {
             if (Shown(popup) && (top == null || popup!.SiblingIndex > top.Value.Popup.SiblingIndex))
             {

@@ -1,5 +1,6 @@
 using Game.Content.Pictures;
 using Platform.Rendering;
+using Platform.Storage;
 
 namespace Game.Remote;
 

@@ -7,6 +7,7 @@ using Platform.Hosting;
 using Platform.Net;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.Storage;
 using Platform.Timing;
 
 namespace Game.Remote;

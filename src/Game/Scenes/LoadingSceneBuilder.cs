@@ -13,7 +13,7 @@ namespace Game.Scenes;
 
 /// <summary>The start-up scene: the persistent ad controller with its canvas of loading page and
 /// popups, and the configuration reader, which hands over to the menu scene.</summary>
-internal static class LoadingSceneBuilder
+internal static partial class LoadingSceneBuilder
 {
     // Over every scene's own canvas: the loading page and the popups cover whatever is below.
     public const int SortOrder = 100;
@@ -58,6 +58,7 @@ internal static class LoadingSceneBuilder
         var ads = root.AddComponent<AdScript>();
         root.AddComponent<FirebaseInit>();
         root.AddComponent<ShareApp>();
+        root.AddComponent<Notify>();
         ads.dummyMenuAd = Pictures.BackWalls[7];
         ads.dummyExitAd = Pictures.BackWalls[4];
         return (root, ads);
@@ -102,42 +103,6 @@ internal static class LoadingSceneBuilder
         return page;
     }
 
-    private static void BuildPopups(SceneObject root, AdScript ads)
-    {
-        var menuAd = Popup(root, "MenuAd", "", new Vector2(460f, 760f));
-        ads.MenuAd = menuAd.Page;
-        ads.MenuAdImage = Image(menuAd.Card, "MenuAdImage", Centre, new Vector2(0f, 40f), new Vector2(420f, 600f), Color.White, null, 24f);
-        CloseButton(menuAd, "CLOSE", () =>
-        {
-            menuAd.Page.SetActive(false);
-            ads.showingMenuAd = false;
-        });
-
-        var exit = Popup(root, "ExitPopUp", "QUIT?", new Vector2(460f, 700f));
-        ads.exitPopUp = exit.Page;
-        ads.ExitAdImage = Image(exit.Card, "ExitAdImage", Centre, new Vector2(0f, 30f), new Vector2(400f, 440f), Color.White, null, 24f);
-        Button(exit.Card, "YesButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), "YES", new Color(0.85f, 0.3f, 0.3f), () => Engine.Current.RequestQuit(), 30);
-        Button(exit.Card, "NoButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "NO", PlayGreen, () => exit.Page.SetActive(false), 30);
-
-        ads.ratePopup = TextPopup(root, "RatePopup", "RATE US", "RATE", ads.RateApp).Page;
-        ads.sharePopup = TextPopup(root, "SharePopup", "SHARE", "SHARE", ads.Share).Page;
-
-        var more = Popup(root, "MoreGamesPopup", "MORE GAMES", new Vector2(460f, 720f));
-        ads.moreGamesPopup = more.Page;
-        ads.MoreGamesImg1 = Image(more.Card, "MoreGamesImg1", Centre, new Vector2(0f, 150f), new Vector2(400f, 220f), Color.White, null, 20f);
-        ads.MoreGamesImg2 = Image(more.Card, "MoreGamesImg2", Centre, new Vector2(0f, -90f), new Vector2(400f, 220f), Color.White, null, 20f);
-        CloseButton(more, "CLOSE", () => more.Page.SetActive(false));
-
-        var gift = TextPopup(root, "FreeGiftPopUp", "FREE GIFT", "CLAIM");
-        Image(gift.Card, "Chest", Centre, new Vector2(0f, 10f), new Vector2(150f, 150f), Color.White, Pictures.Chest);
-        ads.freeGiftPopUp = gift.Page;
-
-        var internalAd = Popup(root, "InternalAdPopup", "", new Vector2(460f, 760f));
-        Image(internalAd.Card, "AdImage", Centre, new Vector2(0f, 40f), new Vector2(420f, 600f), Color.White, null, 24f);
-        CloseButton(internalAd, "CLOSE", () => internalAd.Page.SetActive(false));
-        ads.internalAdPopup = internalAd.Page;
-    }
-
     private static SceneObject BuildPrivacyNotice(SceneObject root)
     {
         var notice = Popup(root, "PrivacyPopup", "PRIVACY", new Vector2(460f, 560f));
@@ -149,19 +114,6 @@ internal static class LoadingSceneBuilder
         // Shown over the loading page until it has been accepted once.
         notice.Page.SetActive(PrivacyPolicy.firstTime == 0);
         return notice.Page;
-    }
-
-    private static (SceneObject Page, SceneObject Card) TextPopup(SceneObject root, string name, string title, string action, Action? onAction = null)
-    {
-        var popup = Popup(root, name, title, new Vector2(440f, 420f));
-        Label(popup.Card, "Description", Centre, new Vector2(0f, 20f), new Vector2(400f, 150f), "", 28, Ink);
-        Button(popup.Card, "ActionButton", Bottom, new Vector2(-100f, 60f), new Vector2(170f, 70f), action, PlayGreen, () =>
-        {
-            onAction?.Invoke();
-            popup.Page.SetActive(false);
-        }, 30);
-        Button(popup.Card, "LaterButton", Bottom, new Vector2(100f, 60f), new Vector2(170f, 70f), "LATER", Grey, () => popup.Page.SetActive(false), 30);
-        return popup;
     }
 
     /// <summary>A dimmed full-screen backdrop with a white card; hidden until the ad controller shows it.</summary>
@@ -176,7 +128,4 @@ internal static class LoadingSceneBuilder
         page.SetActive(false);
         return (page, card);
     }
-
-    private static void CloseButton((SceneObject Page, SceneObject Card) popup, string caption, Action onClick) =>
-        Button(popup.Card, "CloseButton", Bottom, new Vector2(0f, 50f), new Vector2(200f, 64f), caption, Gold, onClick, 30);
 }

@@ -58,6 +58,7 @@ public static class ProcessStatics
         GameEnumsData.adsOrder = 0;
         GameEnumsData.rewardedAdsOrder = 0;
         GameEnumsData.internalAdsOrder = 0;
+        Game.Remote.InternalAdHandler.internalAdIndex = 0;
 
         // Pending-reward flags.
         BallSelectionPage.upgradeRewardedCoins = false;

@@ -58,6 +58,8 @@ public sealed class Engine : IDisposable
         Analytics = new Services.AnalyticsService(Log, DataDir, AdSandbox);
         Links = new Services.LinkService(Log, options.LinkOpener);
         Share = new Services.ShareService(Log, options.ShareSender, Toasts);
+        InstalledApps = options.InstalledApps ?? Services.NoInstalledApps.Instance;
+        Notifications = new Services.NotificationService(Log, Toasts, options.WallClock ?? (() => DateTimeOffset.UtcNow), DataDir);
         // Finished downloads first, then the ad that may cover the frame, then the toasts under it.
         AddFrameSystem(Web);
         AddFrameSystem(AdSandbox);
@@ -108,6 +110,12 @@ public sealed class Engine : IDisposable
     /// <summary>The share sheet.</summary>
     public Services.ShareService Share { get; }
 
+    /// <summary>Which of the phone's other apps are installed.</summary>
+    public Services.IInstalledApps InstalledApps { get; }
+
+    /// <summary>Local reminder notifications.</summary>
+    public Services.NotificationService Notifications { get; }
+
     /// <summary>The physics world, when a scene uses physics; stepped once per fixed step.</summary>
     public IPhysicsWorld? Physics { get; set; }
 
@@ -129,6 +137,8 @@ public sealed class Engine : IDisposable
         current = this;
         // In the log, so a run reported from it can be played again.
         Log.Info($"Random seed {Seed}");
+        // What fell due while the app was away greets the player as it comes back.
+        Notifications.DeliverDue();
         Scenes.LoadNow(buildIndex);
     }
 

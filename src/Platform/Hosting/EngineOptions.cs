@@ -26,6 +26,12 @@ public sealed record EngineOptions
     /// <summary>Takes shares on the machine; null takes none (headless, tests).</summary>
     public IShareSender? ShareSender { get; init; }
 
+    /// <summary>Answers which other apps are installed; null for none (the desktop).</summary>
+    public IInstalledApps? InstalledApps { get; init; }
+
+    /// <summary>The wall clock that reminders are scheduled on; null for the machine's (tests set their own).</summary>
+    public Func<DateTimeOffset>? WallClock { get; init; }
+
     /// <summary>The app's name, package id and version (window title, user agent, share texts).</summary>
     public ProductInfo Product { get; init; } = ProductInfo.Unnamed;
 

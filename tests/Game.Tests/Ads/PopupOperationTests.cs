@@ -20,6 +20,8 @@ public sealed class PopupOperationTests
         app.Ads.ratePopup!.SetActive(true);
 
         TapAction(app.Ads.ratePopup);
+        // The popup shrinks away before it hides.
+        app.Host.Advance(0.35f);
 
         Assert.Equal(StorePage + GameBuild.Product.PackageId, app.Ads.gameLink);
         Assert.Equal(new[] { app.Ads.gameLink }, ServiceRecord.Of(app.Host.Engine).Links);

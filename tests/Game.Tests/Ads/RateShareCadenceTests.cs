@@ -67,6 +67,8 @@ public sealed class RateShareCadenceTests
                 app.Host.Advance(1.1f);
                 Assert.Equal((true, false), Offered(app.Ads));
                 TapAction(app.Ads.ratePopup!);
+                // The popup shrinks away before it hides.
+                app.Host.Advance(0.35f);
                 Assert.Equal((false, false), Offered(app.Ads));
 
                 app.Ads.RunActions(myPage.levelComplete, 6);

@@ -1,8 +1,8 @@
-namespace Game.Remote;
+namespace Platform.Storage;
 
 /// <summary>Replaces a file in one step: the bytes go to a fresh temporary file beside it, which is
 /// then renamed over the old name.</summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>A reader never sees half a file, and a symbolic link standing at <paramref name="path"/>
     /// is replaced, not written through. Throws when the file cannot be replaced.</summary>
