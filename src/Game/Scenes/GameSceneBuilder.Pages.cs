@@ -107,6 +107,10 @@ internal static partial class GameSceneBuilder
         VideoButton(card, "SkipButton", Centre, new Vector2(0f, -60f), "SKIP LEVEL", Magenta, screen.SkipLevel);
         RoundButton(card, "HomeButton", new Vector2(-90f, -190f), Pictures.Home, "HOME", Blue, () => buttons.ButtonClicked("Home"));
         RoundButton(card, "RetryButton", new Vector2(90f, -190f), Pictures.Retry, "RETRY", Green, screen.RetryClicked);
+        // Under the card, clear of the buttons that matter after a loss: one of the maker's games.
+        var promo = Button(page, "GameOverAdButton", Centre, new Vector2(0f, -395f), new Vector2(320f, 72f), "MORE GAMES", Blue, () => { }, 30);
+        var gameOverAd = promo.SceneObject.AddComponent<Game.Remote.GameOverAd>();
+        promo.AddListener(gameOverAd.GameOverAdLink);
         return page;
     }
 

@@ -82,8 +82,27 @@ internal static partial class MenuSceneBuilder
         WideButton(page, "PlayButton", new Vector2(0f, -120f), new Vector2(340f, 130f), "PLAY", Green, MenuPictures.Play, 60, () => Click(pages.GoToPlay));
         WideButton(page, "LevelsButton", new Vector2(0f, -265f), new Vector2(300f, 96f), "LEVELS", Blue, MenuPictures.Levels, 38, () => Click(() => pages.OpenPage(pages.levelselection)));
         WideButton(page, "ShopButton", new Vector2(0f, -375f), new Vector2(300f, 96f), "SHOP", Magenta, Pictures.BallIcon, 38, () => Click(() => pages.OpenPage(pages.ballSelection)));
+        AddMoreGamesIcons(page);
         page.SetActive(false);
         return page;
+    }
+
+    /// <summary>The maker's two other games, either side of the ball; the component hides them when
+    /// the configuration turns them off and fills in the downloaded icons.</summary>
+    private static void AddMoreGamesIcons(SceneObject page)
+    {
+        var holder = Fill(page, "MoreGamesIcons");
+        var icons = holder.AddComponent<Game.Remote.MoreGamesIcon>();
+        var images = new Image[2];
+        for (int i = 0; i < 2; i++)
+        {
+            string name = "MoreGamesIcon" + (i + 1);
+            var frame = Image(holder, name, Centre, new Vector2(i == 0 ? -195f : 195f, 135f), new Vector2(104f, 104f), Color.White, null, 22f);
+            images[i] = Image(frame.SceneObject, "Icon", Centre, Vector2.Zero, new Vector2(92f, 92f), Color.White, null, 18f);
+            images[i].RaycastTarget = false;
+            frame.SceneObject.AddComponent<Button>().AddListener(() => icons.OnButtonClick(name));
+        }
+        (icons.mgIconImg_1, icons.mgIconImg_2) = (images[0], images[1]);
     }
 
     /// <summary>A button with a mark on its left and the caption beside it.</summary>
