@@ -54,7 +54,8 @@ internal static partial class MenuSceneBuilder
 
     private static (Button Button, SceneObject Lock, SceneObject Current) LevelButton(SceneObject grid, int index, Vector2 at, float size, LevelSelectionPage selection)
     {
-        var current = Image(grid, "Current " + (index + 1), Centre, at, new Vector2(size * 1.3f, size * 1.3f), Gold, Pictures.Ring);
+        // A gold frame of the button's own shape marks the level PLAY would start.
+        var current = Image(grid, "Current " + (index + 1), Centre, at, new Vector2(size + 18f, size + 18f), Gold, null, size * 0.28f + 9f);
         current.RaycastTarget = false;
         var face = Image(grid, "Level " + (index + 1), Centre, at, new Vector2(size, size), Green, null, size * 0.28f);
         var button = face.SceneObject.AddComponent<Button>();
