@@ -71,6 +71,45 @@ public static class LevelLibrary
         return level;
     }
 
+    /// <summary>Travel speeds a table may have, in units per second: slower looks stuck, faster throws its load.</summary>
+    public const float MinSpeed = 0.05f, MaxSpeed = 5f;
+
+    /// <summary>The largest turning speed either way (4: a full turn per second).</summary>
+    public const float MaxRotateSpeed = 4f;
+
+    private static void CheckMotion(string file, string where, TableFile table)
+    {
+        void Fail(string fault) => throw new LevelFormatException(file, fault);
+
+        if (table.Path is { } path)
+        {
+            if (path.Count < 2)
+            {
+                Fail($"{where} has a path of {path.Count} point(s); a path needs at least 2");
+            }
+            for (int p = 0; p < path.Count; p++)
+            {
+                var point = path[p];
+                if (point == null || point.Length != 2)
+                {
+                    Fail($"{where} path point {p + 1} needs [x, z]");
+                }
+                if (!float.IsFinite(point![0]) || !float.IsFinite(point[1]))
+                {
+                    Fail($"{where} path point {p + 1} has a number that is not finite");
+                }
+            }
+            if (!float.IsFinite(table.Speed) || table.Speed < MinSpeed || table.Speed > MaxSpeed)
+            {
+                Fail(string.Create(CultureInfo.InvariantCulture, $"{where} has speed {table.Speed}; it must be from {MinSpeed} to {MaxSpeed} units per second"));
+            }
+        }
+        if (table.Rotate && (!float.IsFinite(table.RotateSpeed) || table.RotateSpeed == 0f || MathF.Abs(table.RotateSpeed) > MaxRotateSpeed))
+        {
+            Fail(string.Create(CultureInfo.InvariantCulture, $"{where} has rotateSpeed {table.RotateSpeed}; it must be non-zero and at most {MaxRotateSpeed} either way"));
+        }
+    }
+
     public static environmentEnum EnvironmentOf(LevelFile level) => Enum.Parse<environmentEnum>(level.Environment);
 
     private static void Validate(string file, LevelFile level)
@@ -109,6 +148,7 @@ public static class LevelLibrary
                 {
                     Fail($"{at} table {t + 1} needs at [x, z], a positive size [width, depth] and a positive height");
                 }
+                CheckMotion(file, $"{at} table {t + 1}", table);
             }
             if (set.Blocks.Count == 0)
             {
