@@ -17,7 +17,7 @@ internal static partial class GameSceneBuilder
         ["plain"] = 0.8f, ["wood"] = 0.6f, ["stone"] = 1.6f, ["metal"] = 2.2f, ["glass"] = 0.5f,
     };
 
-    private static void BuildTarget(SceneObject set, BlockFile block, Vector3 position, int index)
+    private static SceneObject BuildTarget(SceneObject set, BlockFile block, Vector3 position, int index)
     {
         var size = new Vector3(block.Size[0], block.Size[1], block.Size[2]);
         var color = Color.FromHex(block.Color);
@@ -26,11 +26,9 @@ internal static partial class GameSceneBuilder
         switch (block.Kind)
         {
             case "chest":
-                BuildChest(set, block, position, size, color, name);
-                return;
+                return BuildChest(set, block, position, size, color, name);
             case "keybox":
-                BuildKeyBox(set, position, size, color, name);
-                return;
+                return BuildKeyBox(set, position, size, color, name);
         }
         var target = Box(set, name, position, size, new Material(color, Surface(block.Material)), shape);
         target.Transform.LocalEulerAngles = new Vector3(0f, block.Turn, 0f);
@@ -46,9 +44,10 @@ internal static partial class GameSceneBuilder
             var effect = Burst(target, "Explosion", 80, 9f, new Color(1f, 0.65f, 0.15f), new Color(0.4f, 0.35f, 0.35f, 0f), 0.3f, 1.1f);
             effect.Transform.LocalPosition = Vector3.Zero;
             explosion.explosionEffect = effect;
-            return;
+            return target;
         }
         target.AddComponent<Element>();
+        return target;
     }
 
     private static void AddCollider(SceneObject target, PrimitiveShape shape)
@@ -64,7 +63,7 @@ internal static partial class GameSceneBuilder
         }
     }
 
-    private static void BuildChest(SceneObject set, BlockFile block, Vector3 position, Vector3 size, Color color, string name)
+    private static SceneObject BuildChest(SceneObject set, BlockFile block, Vector3 position, Vector3 size, Color color, string name)
     {
         var type = Enum.Parse<elementTypeEnum>(block.Type);
         var chest = new SceneObject(name, set);
@@ -86,9 +85,10 @@ internal static partial class GameSceneBuilder
             component.blastHolder = holder;
             chest.AddComponent<Platform.Audio.AudioSource>().Enabled = false;
         }
+        return chest;
     }
 
-    private static void BuildKeyBox(SceneObject set, Vector3 position, Vector3 size, Color color, string name)
+    private static SceneObject BuildKeyBox(SceneObject set, Vector3 position, Vector3 size, Color color, string name)
     {
         var box = new SceneObject(name, set);
         box.Transform.LocalPosition = position;
@@ -126,6 +126,7 @@ internal static partial class GameSceneBuilder
         keyBox.key = key;
         keyBox.displayPoint = KeyDisplayPoint;
         keyBox.finalPoint = KeyFinalPoint;
+        return box;
     }
 
     /// <summary>Where a freed key is shown, in front of the tables, then where it rises to.</summary>
