@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Hosting;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
@@ -84,9 +85,10 @@ public sealed class FrameContents
 
     private void GatherMeshes(Vector3 eye)
     {
+        float alpha = engine.Clock.FixedStepFraction;
         foreach (var r in meshes)
         {
-            var world = r.Transform.WorldMatrix;
+            var world = DrawnPose.WorldMatrix(r.Transform, alpha);
             float distance = Vector3.Distance(eye, world.Translation);
             var materials = r.Materials;
             for (int i = 0; i < materials.Count; i++)

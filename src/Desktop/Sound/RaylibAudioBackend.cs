@@ -6,13 +6,15 @@ namespace Desktop.Sound;
 
 /// <summary>
 /// Plays clips on the sound device: one loaded sound per clip, and one alias of it per source
-/// so that several sources can sound the same clip at once. Loops restart when they end.
+/// so that several sources can sound the same clip at once. A looping source plays its clip as a
+/// music stream instead, fed every frame, so the loop wraps round without a gap.
 /// Everything is freed by <see cref="Dispose"/>, on the main thread, before the device closes.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Raylib_cs.Sound> sounds = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
+    private readonly Dictionary<AudioSource, StreamVoice> streams = new();
     /// <summary>Where load failures are reported; the engine's log once it exists.</summary>
     public Logger? Log { get; set; }
 
@@ -21,6 +23,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (clip.SampleCount == 0)
         {
             return;
+        }
+        if (loop)
+        {
+            PlayStream(source, clip, volume);
+            return;
+        }
+        if (streams.TryGetValue(source, out var stream))
+        {
+            Release(source, stream);
         }
         if (voices.TryGetValue(source, out var voice) && voice.Clip != clip)
         {
@@ -37,7 +48,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             voice = new Voice(clip, Raylib.LoadSoundAlias(sound.Value));
             voices[source] = voice;
         }
-        voice.Loop = loop;
         Raylib.SetSoundVolume(voice.Alias, volume);
         Raylib.PlaySound(voice.Alias);
     }
@@ -46,8 +56,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (voices.TryGetValue(source, out var voice))
         {
-            voice.Loop = false;
             Raylib.StopSound(voice.Alias);
+        }
+        if (streams.TryGetValue(source, out var stream))
+        {
+            Raylib.StopMusicStream(stream.Music);
         }
     }
 
@@ -56,6 +69,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (voices.TryGetValue(source, out var voice))
         {
             Raylib.SetSoundVolume(voice.Alias, volume);
+        }
+        if (streams.TryGetValue(source, out var stream))
+        {
+            Raylib.SetMusicVolume(stream.Music, volume);
         }
     }
 
@@ -70,16 +87,30 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 (gone ??= new()).Add(source);
             }
-            else if (voice.Loop && source.IsPlaying && !Raylib.IsSoundPlaying(voice.Alias))
+        }
+        foreach (var (source, stream) in streams)
+        {
+            if (source.SceneObject == null || source.SceneObject.IsDestroyed)
             {
-                Raylib.PlaySound(voice.Alias);
+                (gone ??= new()).Add(source);
+            }
+            else if (source.IsPlaying)
+            {
+                Raylib.UpdateMusicStream(stream.Music);
             }
         }
         if (gone != null)
         {
             foreach (var s in gone)
             {
-                Release(s, voices[s]);
+                if (voices.TryGetValue(s, out var voice))
+                {
+                    Release(s, voice);
+                }
+                if (streams.TryGetValue(s, out var stream))
+                {
+                    Release(s, stream);
+                }
             }
         }
     }
@@ -89,6 +120,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var (source, voice) in voices.ToArray())
         {
             Release(source, voice);
+        }
+        foreach (var (source, stream) in streams.ToArray())
+        {
+            Release(source, stream);
         }
         foreach (var sound in sounds.Values)
         {
@@ -115,6 +150,39 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // The device keeps its own copy for the rest of the run.
         clip.ReleaseSamples();
         return sound;
+    }
+
+    private void PlayStream(AudioSource source, AudioClip clip, float volume)
+    {
+        if (voices.TryGetValue(source, out var voice))
+        {
+            Release(source, voice);
+        }
+        if (streams.TryGetValue(source, out var stream) && stream.Clip != clip)
+        {
+            Release(source, stream);
+            stream = null;
+        }
+        if (stream == null)
+        {
+            stream = StreamVoice.Load(clip);
+            if (stream == null)
+            {
+                Log?.Warning($"Music '{clip.Name}' could not be streamed; it stays silent.");
+                return;
+            }
+            streams[source] = stream;
+        }
+        Raylib.SetMusicVolume(stream.Music, volume);
+        Raylib.StopMusicStream(stream.Music);
+        Raylib.PlayMusicStream(stream.Music);
+    }
+
+    private void Release(AudioSource source, StreamVoice stream)
+    {
+        Raylib.StopMusicStream(stream.Music);
+        Raylib.UnloadMusicStream(stream.Music);
+        streams.Remove(source);
     }
 
     private void Release(AudioSource source, Voice voice)

@@ -2,7 +2,7 @@ using Platform.Audio;
 
 namespace Desktop.Sound;
 
-/// <summary>One source's hold on the device: its clip's sound alias and whether it loops.</summary>
+/// <summary>One source's hold on the device: its clip's sound alias.</summary>
 internal sealed class Voice
 {
     public Voice(AudioClip clip, Raylib_cs.Sound alias)
@@ -13,5 +13,4 @@ internal sealed class Voice
 
     public AudioClip Clip { get; }
     public Raylib_cs.Sound Alias { get; }
-    public bool Loop { get; set; }
 }

@@ -206,6 +206,7 @@ public sealed class Engine : IDisposable
         try
         {
             Clock.AdvanceFixed();
+            Physics?.BeginStep();
             RunPhase(Registry.FixedUpdates, Phase.FixedUpdate);
             Physics?.Step(Clock.FixedDeltaTime);
         }

@@ -42,6 +42,9 @@ internal sealed class BodyLink
 
     public (float Linear, float Angular) Damping { get; set; } = (-1f, -1f);
 
+    /// <summary>Poses around the last step, for drawing between steps.</summary>
+    public PoseHistory History { get; } = new();
+
     public bool IsKinematic => Owner is { IsKinematic: true };
 
     /// <summary>Reads the transform's pose as the reference for later change checks.</summary>

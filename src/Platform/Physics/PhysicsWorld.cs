@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly PhysicsEventQueue events = new();
     private readonly PhysicsQueries queries;
     private bool stepping;
+    private bool begun;
 
     public PhysicsWorld(Engine engine)
     {
@@ -73,6 +74,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     internal static PhysicsWorld? ForEngine() =>
         Engine.HasCurrent ? Engine.Current.Physics as PhysicsWorld : null;
 
+    public void BeginStep()
+    {
+        if (!IsDisposed)
+        {
+            PoseTracking.BeginStep(scene.Bodies);
+            begun = true;
+        }
+    }
+
     public void Step(float dt)
     {
         if (IsDisposed || dt <= 0f || stepping)
@@ -82,12 +92,19 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         stepping = true;
         try
         {
+            if (!begun)
+            {
+                PoseTracking.BeginStep(scene.Bodies);
+            }
+            begun = false;
             scene.Sync(dt, forStep: true);
+            PoseTracking.BeforeStep(scene.Bodies);
             world.BroadPhaseFilter = layers.Any ? layers : null;
             contacts.Clear();
             PairTable.Fit(world.DynamicTree);
             world.Step(dt, multiThread: false);
             scene.WriteBack();
+            PoseTracking.AfterStep(scene.Bodies);
             triggers.Update(events);
             contacts.Resolve(scene, events);
         }

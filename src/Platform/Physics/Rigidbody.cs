@@ -83,9 +83,10 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Marks a body whose drawing should be smoothed between steps; the transform is
-    /// updated after every physics step either way.</summary>
-    public bool Interpolate { get; set; }
+    /// <summary>Draws the body blended between its last two physics poses on frames between steps
+    /// (see <see cref="DrawnPose"/>); the transform holds the stepped pose either way. Setting the
+    /// transform outside the physics steps (or a dynamic body's at all) is a jump, drawn at once.</summary>
+    public bool Interpolate { get; set; } = true;
 
     /// <summary>Sweeps the body between steps so that a fast one cannot pass through thin shapes.
     /// A swept contact begins just before the touch and then holds the body at the surface, so a

@@ -33,6 +33,10 @@ public sealed class Clock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>How far the frame is between the last physics step and the next (0..1): the time
+    /// left in the accumulator over the fixed step. Drawing blends bodies' poses by it.</summary>
+    public float FixedStepFraction => FixedDeltaTime > 0f ? Math.Clamp(accumulator / FixedDeltaTime, 0f, 1f) : 1f;
+
     /// <summary>Advances the clocks by one frame of <paramref name="realDelta"/> seconds and
     /// returns how many physics steps this frame runs.</summary>
     internal int BeginFrame(float realDelta)
