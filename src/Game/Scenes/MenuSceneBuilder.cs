@@ -44,6 +44,7 @@ internal static partial class MenuSceneBuilder
         {
             AutoPlayer.EnsureRunning();
         }
+        Game.Ambient.FpsDisplay.EnsureRunning();
     }
 
     private static void BuildBackground(SceneObject canvas)
