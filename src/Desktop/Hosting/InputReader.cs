@@ -22,6 +22,7 @@ public static class InputReader
         (Key.Right, new[] { KeyboardKey.Right }),
         (Key.Up, new[] { KeyboardKey.Up }),
         (Key.Down, new[] { KeyboardKey.Down }),
+        (Key.F3, new[] { KeyboardKey.F3 }),
     };
 
     /// <summary>F2 went down: a key of the window's own, never handed to the game.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Ambient;
 using Game.Content.Pictures;
 using Game.Frontend;
 using Game.Gameplay;
@@ -69,6 +70,8 @@ internal static partial class GameSceneBuilder
         VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -175f), "DOUBLE", Magenta, screen.DoubleCoins);
         screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -300f), new Vector2(320f, 100f), "CONTINUE", Green,
             () => buttons.ButtonClicked("NextButton"), 40).SceneObject;
+        screen.continueBtn.AddComponent<ScaleMe>().buttons = [screen.continueBtn];
+        AddPulse(screen.continueBtn);
         var chest = Button(page, "OpenChestButton", Centre, new Vector2(0f, -300f), new Vector2(340f, 100f), "OPEN CHESTS", Gold, screen.OpenChestRoom, 36);
         Image(chest.SceneObject, "Key", new Vector2(1f, 0.5f), new Vector2(-8f, 30f), new Vector2(70f, 70f), Color.White, Pictures.Key).RaycastTarget = false;
         chest.SceneObject.AddComponent<PopIn>();

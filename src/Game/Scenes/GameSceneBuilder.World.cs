@@ -23,6 +23,8 @@ internal static partial class GameSceneBuilder
             var ground = Box(env, "Ground", new Vector3(0f, -0.05f, -4f), new Vector3(60f, 0.1f, 60f),
                 new Material(floor, Pictures.Checker) { MainTextureScale = new Vector2(12f, 12f) });
             ground.Tag = "Floor";
+            AddFloorScroll(ground, e);
+            AddClouds(env, e);
             // Rolling hills either side frame the tables without hiding them.
             for (int i = 0; i < 4; i++)
             {

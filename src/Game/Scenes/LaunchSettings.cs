@@ -13,4 +13,7 @@ public sealed record LaunchSettings
 
     /// <summary>How the sandbox ad networks behave (fill, latency, failures), as the command line gives it; null for the defaults.</summary>
     public string? AdSettings { get; init; }
+
+    /// <summary>F3 shows and hides the frames-per-second display; only a run in a window offers it.</summary>
+    public bool FpsDisplay { get; init; }
 }

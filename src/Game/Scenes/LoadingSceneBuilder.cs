@@ -39,6 +39,7 @@ internal static partial class LoadingSceneBuilder
         {
             Game.Gameplay.AutoPlayer.EnsureRunning();
         }
+        Game.Ambient.FpsDisplay.EnsureRunning();
     }
 
     /// <summary>The ad controller for the ad-setup harness: its popups and the configuration, but no

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Ambient;
 using Game.Content.Pictures;
 using Game.Content.Sounds;
 using Game.Frontend;
@@ -44,6 +45,7 @@ internal static partial class MenuSceneBuilder
         {
             AutoPlayer.EnsureRunning();
         }
+        Game.Ambient.FpsDisplay.EnsureRunning();
     }
 
     private static void BuildBackground(SceneObject canvas)
@@ -79,10 +81,13 @@ internal static partial class MenuSceneBuilder
         menu.soundBtn = mute.SceneObject;
 
         menu.levelNumberText = Ribbon(page, Centre, new Vector2(0f, 10f), "LEVEL 1", Blue, 340f, 38);
-        WideButton(page, "PlayButton", new Vector2(0f, -120f), new Vector2(340f, 130f), "PLAY", Green, MenuPictures.Play, 60, () => Click(pages.GoToPlay));
-        WideButton(page, "LevelsButton", new Vector2(0f, -265f), new Vector2(300f, 96f), "LEVELS", Blue, MenuPictures.Levels, 38, () => Click(() => pages.OpenPage(pages.levelselection)));
-        WideButton(page, "ShopButton", new Vector2(0f, -375f), new Vector2(300f, 96f), "SHOP", Magenta, Pictures.BallIcon, 38, () => Click(() => pages.OpenPage(pages.ballSelection)));
+        var play = WideButton(page, "PlayButton", new Vector2(0f, -120f), new Vector2(340f, 130f), "PLAY", Green, MenuPictures.Play, 60, () => Click(pages.GoToPlay));
+        var levels = WideButton(page, "LevelsButton", new Vector2(0f, -265f), new Vector2(300f, 96f), "LEVELS", Blue, MenuPictures.Levels, 38, () => Click(() => pages.OpenPage(pages.levelselection)));
+        var shop = WideButton(page, "ShopButton", new Vector2(0f, -375f), new Vector2(300f, 96f), "SHOP", Magenta, Pictures.BallIcon, 38, () => Click(() => pages.OpenPage(pages.ballSelection)));
         AddMoreGamesIcons(page);
+        // The buttons pop in each time the page opens; PLAY then keeps pulsing to draw the eye.
+        page.AddComponent<ScaleMe>().buttons = [play.SceneObject, levels.SceneObject, shop.SceneObject];
+        AddPulse(play.SceneObject);
         page.SetActive(false);
         return page;
     }

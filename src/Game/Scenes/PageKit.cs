@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Ambient;
 using Game.Content.Pictures;
 using Game.Frontend;
 using Platform.Rendering;
@@ -124,5 +125,14 @@ internal static class PageKit
             coins[i] = coin.Rect;
         }
         return coins;
+    }
+
+    /// <summary>A gentle endless pulse on a button the player should press next; it starts once the pop-in is over.</summary>
+    public static void AddPulse(SceneObject button)
+    {
+        var pulse = button.AddComponent<PingPong>();
+        pulse.x = 0.93f;
+        pulse.y = 0.93f;
+        pulse.time = 0.6f;
     }
 }

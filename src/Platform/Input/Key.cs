@@ -11,4 +11,5 @@ public enum Key
     Right,
     Up,
     Down,
+    F3,
 }

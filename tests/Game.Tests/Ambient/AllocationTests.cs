@@ -1,0 +1,37 @@
+using System.Numerics;
+using Game.Ambient;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+using static Game.Tests.Ambient.AmbientFixture;
+
+namespace Game.Tests.Ambient;
+
+public class AllocationTests
+{
+    [Fact]
+    public void Running_motion_allocates_nothing_per_frame()
+    {
+        using var host = Start(() =>
+        {
+            var cloud = new SceneObject("Cloud");
+            cloud.AddComponent<CloudsLoop>().direction = Vector3.UnitX;
+            new SceneObject("Turner").AddComponent<RotateAxis>();
+            var floor = new SceneObject("Floor");
+            floor.AddComponent<MeshRenderer>();
+            floor.AddComponent<TextureOffset>().speed = 0.1f;
+            new SceneObject("Pulse").AddComponent<PingPong>();
+            new SceneObject("Swing").AddComponent<Rotate>();
+            new SceneObject("Breath").AddComponent<ScaleObj>();
+            var button = CentredElement("Button", new Vector2(100f, 50f));
+            button.AddComponent<Image>();
+            button.AddComponent<Button>();
+            button.AddComponent<ButtonAnimation>();
+        });
+        // Past every start-up step: the pulse is scheduled after 2 s.
+        host.Advance(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
