@@ -32,6 +32,14 @@ public sealed class MoreGamesIcon : Component
         {
             mgIconImg_2.Sprite = reader?.moreGamescon2Sprite;
         }
+        // An icon whose picture never arrived (offline, a failed download) would be a blank tile.
+        foreach (var icon in new[] { mgIconImg_1, mgIconImg_2 })
+        {
+            if (icon is { Sprite: null })
+            {
+                icon.SceneObject.SetActive(false);
+            }
+        }
         mgIconBundleId_1 = reader?.moreGamesIconLink_1 ?? "";
         mgIconBundleId_2 = reader?.moreGamesIconLink_2 ?? "";
     }
