@@ -37,7 +37,8 @@ public sealed class MoreGamesIcon : Component
         {
             if (icon is { Sprite: null })
             {
-                icon.SceneObject.SetActive(false);
+                // The button that carries the icon goes with it.
+                (icon.GetComponentInParent<Button>()?.SceneObject ?? icon.SceneObject).SetActive(false);
             }
         }
         mgIconBundleId_1 = reader?.moreGamesIconLink_1 ?? "";

@@ -102,8 +102,10 @@ internal static partial class MenuSceneBuilder
         for (int i = 0; i < 2; i++)
         {
             string name = "MoreGamesIcon" + (i + 1);
-            images[i] = Image(holder, name, Centre, new Vector2(i == 0 ? -195f : 195f, 135f), new Vector2(100f, 100f), Color.White, null, 22f);
-            images[i].SceneObject.AddComponent<Button>().AddListener(() => icons.OnButtonClick(name));
+            var frame = Image(holder, name, Centre, new Vector2(i == 0 ? -195f : 195f, 135f), new Vector2(104f, 104f), Color.White, null, 22f);
+            images[i] = Image(frame.SceneObject, "Icon", Centre, Vector2.Zero, new Vector2(92f, 92f), Color.White, null, 18f);
+            images[i].RaycastTarget = false;
+            frame.SceneObject.AddComponent<Button>().AddListener(() => icons.OnButtonClick(name));
         }
         (icons.mgIconImg_1, icons.mgIconImg_2) = (images[0], images[1]);
     }

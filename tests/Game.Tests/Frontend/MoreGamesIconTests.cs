@@ -15,7 +15,9 @@ public sealed class MoreGamesIconTests
 
         var icons = MoreGamesIcon.instance!;
         Assert.True(icons.SceneObject.ActiveInHierarchy);
-        Assert.False(icons.mgIconImg_1!.SceneObject.ActiveSelf);
-        Assert.False(icons.mgIconImg_2!.SceneObject.ActiveSelf);
+        Assert.False(icons.mgIconImg_1!.SceneObject.ActiveInHierarchy);
+        Assert.False(icons.mgIconImg_2!.SceneObject.ActiveInHierarchy);
+        // Nothing blank is left to press either.
+        Assert.DoesNotContain(icons.SceneObject.SelfAndDescendants(), o => o.ActiveInHierarchy && o.GetComponent<Platform.UI.Button>() != null);
     }
 }
