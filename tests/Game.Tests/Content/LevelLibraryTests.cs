@@ -37,6 +37,30 @@ public class LevelLibraryTests
     }
 
     [Fact]
+    public void TheSecondTwelveRideOnMovingTablesInEveryEnvironmentWithTighterBudgets()
+    {
+        var levels = LevelLibrary.Shipped;
+        Assert.True(levels.Count >= 24);
+        var first = levels.Take(12).ToList();
+        var second = levels.Skip(12).Take(12).ToList();
+        Assert.All(first, l => Assert.DoesNotContain(l.Sets.SelectMany(s => s.Tables), t => t.Moves));
+        Assert.All(second, l => Assert.Contains(l.Sets.SelectMany(s => s.Tables), t => t.Moves));
+        var tables = second.SelectMany(l => l.Sets).SelectMany(s => s.Tables).ToList();
+        Assert.Contains(tables, t => t.Rotate && t.Path == null);
+        Assert.Contains(tables, t => !t.Rotate && t.Path is { Count: 2 });
+        Assert.Contains(tables, t => t.Rotate && t.Path is { Count: > 2 });
+        Assert.Equal(Enum.GetNames<Game.Gameplay.environmentEnum>().OrderBy(n => n), second.Select(l => l.Environment).Distinct().OrderBy(n => n));
+        Assert.All(second, l => Assert.Equal(5, l.Sets.Count));
+        Assert.True(BallsPerElement(second) < BallsPerElement(first) - 0.2, $"{BallsPerElement(second):F2} balls an element from level 13, {BallsPerElement(first):F2} before");
+    }
+
+    private static double BallsPerElement(IEnumerable<LevelFile> levels)
+    {
+        var sets = levels.SelectMany(l => l.Sets).Where(s => s.Blocks.Any(b => b.Kind == "element")).ToList();
+        return (double)sets.Sum(s => s.Balls) / sets.Sum(s => s.Blocks.Count(b => b.Kind == "element"));
+    }
+
+    [Fact]
     public void AMinimalLevelParses()
     {
         var level = LevelLibrary.Parse("min.json", Level());
