@@ -185,4 +185,27 @@ public class MovingTableTests
         Assert.True(travelled > 20f, $"the table travelled {travelled:0.0} units");
         Assert.All(table.elements, e => Assert.Same(table.SceneObject, e.SceneObject.Parent));
     }
+
+    [Fact]
+    public void ABallFiredFromTheCannonAtARidingBlockSetsItsTableFreeAndTheBlocksFall()
+    {
+        // Level 13 opens on a table sliding side to side.
+        using var host = PlayDriver.Open(level: 12);
+        var level = LevelDetails.Instance!;
+        var table = SceneObject.FindAll<MovableTable>().Single(t => t.SceneObject.ActiveInHierarchy);
+        host.Advance(1.5f);
+        Assert.True(table.startMove);
+        int standing = level.CurrentSet!.totalElementsInSet;
+        var top = table.elements.OrderByDescending(e => e.Position.Y).First();
+        Assert.Same(table.SceneObject, top.SceneObject.Parent);
+
+        PlayDriver.TapAt(host, top.SceneObject);
+        Assert.True(host.RunUntil(() => table.elements.All(e => e.SceneObject.Parent != table.SceneObject), 1f), "the ball did not set the table free");
+        Assert.All(table.elements, e => Assert.Equal(RigidbodyConstraints.None, e.SceneObject.GetComponent<Rigidbody>()!.Constraints));
+
+        var at = table.Transform.Position;
+        host.Advance(3f);
+        Assert.True(Vector3.Distance(at, table.Transform.Position) > 1f, "the table stopped");
+        Assert.True(level.CurrentSet!.totalElementsInSet < standing, "no block fell to the floor");
+    }
 }
