@@ -5,6 +5,7 @@ using Platform.Scenes;
 using Platform.UI;
 using Raylib_cs;
 using Image = Platform.UI.Image;
+using PlatformColor = Platform.Rendering.Color;
 using Text = Platform.UI.Text;
 
 namespace Desktop.Rendering;
@@ -22,6 +23,10 @@ public sealed class InterfaceRenderer
     private readonly TextRenderer texts;
     private readonly HashSet<Canvas> flushed = new();
     private readonly List<Canvas> leftover = new();
+
+    // Reused for recoloured images, so drawing one allocates nothing.
+    private Vector2[] fanPoints = new Vector2[64];
+    private PlatformColor[] fanColors = new PlatformColor[64];
 
     public InterfaceRenderer(TextureCache textures, FontSet fonts)
     {
@@ -111,23 +116,64 @@ public sealed class InterfaceRenderer
         {
             return;
         }
-        var color = ColorConvert.ToRaylib(image.Color * shade, alpha);
         var rotation = Matrix3x2.CreateRotation(angle, pivot);
         Rlgl.CheckRenderBatchLimit(shape.Rim.Count * 4 + 4);
         // Triangles go out as quads with a repeated corner, as Raylib's own shapes do: a change
         // of draw mode would drop the texture of the batch's draw call.
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var (a, b, c) in shape.Triangles())
+        if (image.SceneObject.GetComponent<IMeshModifier>() is { } modifier)
         {
-            Vertex(a, min, size, rotation, map);
-            Vertex(b, min, size, rotation, map);
-            Vertex(c, min, size, rotation, map);
-            Vertex(c, min, size, rotation, map);
+            DrawRecoloured(shape, modifier, image.Color * shade, alpha, min, size, rotation, map);
+        }
+        else
+        {
+            var color = ColorConvert.ToRaylib(image.Color * shade, alpha);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var (a, b, c) in shape.Triangles())
+            {
+                Vertex(a, min, size, rotation, map);
+                Vertex(b, min, size, rotation, map);
+                Vertex(c, min, size, rotation, map);
+                Vertex(c, min, size, rotation, map);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The fan with a colour per point: the centre and each rim point, as the effect gives them.</summary>
+    private void DrawRecoloured(FanShape shape, IMeshModifier modifier, PlatformColor tint, float alpha, Vector2 min, Vector2 size, Matrix3x2 rotation, CanvasMap map)
+    {
+        int n = shape.Rim.Count;
+        if (fanPoints.Length < n + 1)
+        {
+            fanPoints = new Vector2[(n + 1) * 2];
+            fanColors = new PlatformColor[(n + 1) * 2];
+        }
+        fanPoints[0] = shape.Center;
+        for (int i = 0; i < n; i++)
+        {
+            fanPoints[i + 1] = shape.Rim[i];
+        }
+        fanColors.AsSpan(0, n + 1).Fill(PlatformColor.White);
+        modifier.ModifyMesh(fanPoints.AsSpan(0, n + 1), fanColors.AsSpan(0, n + 1));
+        int last = shape.Closed ? n : n - 1;
+        for (int i = 0; i < last; i++)
+        {
+            int b = i + 1, c = (i + 1) % n + 1;
+            Vertex(0, tint, alpha, min, size, rotation, map);
+            Vertex(b, tint, alpha, min, size, rotation, map);
+            Vertex(c, tint, alpha, min, size, rotation, map);
+            Vertex(c, tint, alpha, min, size, rotation, map);
+        }
+    }
+
+    private void Vertex(int point, PlatformColor tint, float alpha, Vector2 min, Vector2 size, Matrix3x2 rotation, CanvasMap map)
+    {
+        var color = ColorConvert.ToRaylib(tint * fanColors[point], alpha * fanColors[point].A);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(fanPoints[point], min, size, rotation, map);
     }
 
     private static void Vertex(Vector2 p, Vector2 min, Vector2 size, Matrix3x2 rotation, CanvasMap map)

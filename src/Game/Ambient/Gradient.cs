@@ -1,12 +1,13 @@
 using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.UI;
 
 namespace Game.Ambient;
 
 /// <summary>Colours an interface element's vertices from <see cref="EndColor"/> at one edge to
 /// <see cref="StartColor"/> at the other.</summary>
-public sealed class Gradient : Component
+public sealed class Gradient : Component, IMeshModifier
 {
     /// <summary>Which coordinate the gradient runs along.</summary>
     public enum Type

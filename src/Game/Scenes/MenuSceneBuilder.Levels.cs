@@ -24,6 +24,7 @@ internal static partial class MenuSceneBuilder
     private static SceneObject BuildLevelSelection(SceneObject canvas, PageHandler pages)
     {
         var page = Fill(canvas, "LevelSelectionPage", new Color(0.2f, 0.15f, 0.42f));
+        VerticalGradient(page, new Color(1.45f, 1.4f, 1.3f), new Color(0.7f, 0.65f, 0.8f));
         var selection = page.AddComponent<LevelSelectionPage>();
         Ribbon(page, Top, new Vector2(0f, -150f), "SELECT LEVEL", Blue, 440f, 40);
         selection.totalCoinsText = CoinCounter(page, TopRight, new Vector2(-110f, -60f)).Text;

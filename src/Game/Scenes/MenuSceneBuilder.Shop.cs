@@ -23,6 +23,7 @@ internal static partial class MenuSceneBuilder
     private static SceneObject BuildShop(SceneObject canvas)
     {
         var page = Backdrop(canvas, "BallSelectionPage", ShopBack);
+        VerticalGradient(page, new Color(1.4f, 1.3f, 1.3f), new Color(0.7f, 0.7f, 0.85f));
         var shop = page.AddComponent<BallSelectionPage>();
         shop.ballPrice = BallCatalogue.InitialPrices();
 

@@ -54,7 +54,10 @@ internal static partial class MenuSceneBuilder
         var image = back.GetComponent<Image>()!;
         image.Sprite = Pictures.BackWalls[0];
         image.RaycastTarget = false;
-        Fill(canvas, "Tint", Backdrop.WithAlpha(0.55f)).GetComponent<Image>()!.RaycastTarget = false;
+        var tint = Fill(canvas, "Tint", Backdrop);
+        tint.GetComponent<Image>()!.RaycastTarget = false;
+        // Lighter at the top so the picture shows behind the title, deeper under the buttons.
+        VerticalGradient(tint, Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0.8f));
     }
 
     /// <summary>The title over the main menu: the game's name and a ball in turning rays.</summary>

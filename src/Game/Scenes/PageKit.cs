@@ -135,4 +135,13 @@ internal static class PageKit
         pulse.y = 0.93f;
         pulse.time = 0.6f;
     }
+
+    /// <summary>Shades a full-page picture or colour from <paramref name="top"/> down to <paramref name="bottom"/> (both multiply its colour).</summary>
+    public static void VerticalGradient(SceneObject page, Color top, Color bottom)
+    {
+        var gradient = page.AddComponent<Gradient>();
+        gradient.GradientType = Gradient.Type.Vertical;
+        gradient.StartColor = top;
+        gradient.EndColor = bottom;
+    }
 }
