@@ -9,7 +9,7 @@ using Platform.Physics;
 namespace Bench;
 
 /// <summary>
-/// The heaviest level with every set shown at once and every body thrown about: one physics
+/// The heaviest level (and the heaviest with moving tables) with every set shown at once and every body thrown about: one physics
 /// step, and one whole frame (logic and one physics step). The same level in steady play: the
 /// first set shown as the game shows it, stacks left standing. Also a whole autoplayed first level.
 /// The long warm-up of the tumbling ones lets the JIT finish optimising: a default run ended
@@ -24,6 +24,12 @@ public class PlayBenchmarks
     private List<Rigidbody> bodies = null!;
     private readonly Random random = new(3);
 
+    /// <summary>Level number (from 1): the one with the most blocks, and the one with the most blocks among those with moving tables.</summary>
+    [ParamsSource(nameof(Levels))]
+    public int Level { get; set; }
+
+    public static IEnumerable<int> Levels() => new[] { HeaviestLevel() + 1, HeaviestLevel(moving: true) + 1 }.Distinct();
+
     private static HeadlessHost NewHost(float frameTime, bool autoPlay = false) => new(GameBuild.OptionsFor(new LaunchSettings { AutoPlay = autoPlay }) with
     {
         ConsoleLog = false,
@@ -35,7 +41,7 @@ public class PlayBenchmarks
     {
         // One frame is one physics step, so the frame figure is logic plus exactly one step.
         host = NewHost(0.02f);
-        host.Engine.Store.SetInt("currentLevelNumber", HeaviestLevel());
+        host.Engine.Store.SetInt("currentLevelNumber", Level - 1);
         host.Start(GameBuild.GameScene);
         GameManager.Instance!.ShowPlayAreaUI();
         host.Advance(0.6f);
@@ -51,7 +57,7 @@ public class PlayBenchmarks
     public void SetUpSteady()
     {
         host = NewHost(0.02f);
-        host.Engine.Store.SetInt("currentLevelNumber", HeaviestLevel());
+        host.Engine.Store.SetInt("currentLevelNumber", Level - 1);
         host.Engine.Store.SetInt("playAreaHandHelp", 1);
         host.Start(GameBuild.GameScene);
         // Past the first set's entrance, so the frames measured are the ones of aiming and waiting.
@@ -61,8 +67,9 @@ public class PlayBenchmarks
     [GlobalCleanup(Target = nameof(SteadyFrame))]
     public void CleanUpSteady() => host.Dispose();
 
-    internal static int HeaviestLevel() => LevelLibrary.Shipped
-        .Select((l, i) => (Count: l.Sets.Sum(s => s.Blocks.Count), Index: i))
+    internal static int HeaviestLevel(bool moving = false) => LevelLibrary.Shipped
+        .Select((l, i) => (Count: l.Sets.Sum(s => s.Blocks.Count), Index: i, Moving: l.Sets.Any(s => s.Tables.Any(t => t.Moves))))
+        .Where(l => !moving || l.Moving)
         .Max().Index;
 
     [IterationSetup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]

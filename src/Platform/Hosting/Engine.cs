@@ -298,6 +298,20 @@ public sealed class Engine : IDisposable
         Log.Flush();
     }
 
+    /// <summary>As <see cref="Guard(Component, string, Action)"/>, for a call that takes one
+    /// value: a static call and its value allocate nothing, where a closure would every time.</summary>
+    internal void Guard<T>(Component c, string what, Action<Component, T> call, T arg)
+    {
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception ex) when (!Options.RethrowComponentErrors)
+        {
+            ReportError(c, what, ex);
+        }
+    }
+
     internal void Guard(Component c, string what, Action call)
     {
         try

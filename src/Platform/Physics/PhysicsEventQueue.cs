@@ -70,6 +70,12 @@ internal sealed class PhysicsEventQueue
         }
     }
 
+    // Cached once: a lambda capturing the component and the collider would allocate on every call.
+    private static readonly Action<Component, Collider> TriggerEnter = static (c, other) => c.RunOnTriggerEnter(other);
+    private static readonly Action<Component, Collider> TriggerStay = static (c, other) => c.RunOnTriggerStay(other);
+    private static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.RunOnTriggerExit(other);
+    private static readonly Action<Component, Collision> CollisionEnter = static (c, collision) => c.RunOnCollisionEnter(collision);
+
     private static void SendTo(Engine engine, SceneObject target, PhysicsEventKind kind, Collider self, Collider other,
         Collision? collision)
     {
@@ -89,16 +95,16 @@ internal sealed class PhysicsEventQueue
             switch (kind)
             {
                 case PhysicsEventKind.TriggerEnter:
-                    engine.Guard(c, "OnTriggerEnter", () => c.RunOnTriggerEnter(other));
+                    engine.Guard(c, "OnTriggerEnter", TriggerEnter, other);
                     break;
                 case PhysicsEventKind.TriggerStay:
-                    engine.Guard(c, "OnTriggerStay", () => c.RunOnTriggerStay(other));
+                    engine.Guard(c, "OnTriggerStay", TriggerStay, other);
                     break;
                 case PhysicsEventKind.TriggerExit:
-                    engine.Guard(c, "OnTriggerExit", () => c.RunOnTriggerExit(other));
+                    engine.Guard(c, "OnTriggerExit", TriggerExit, other);
                     break;
                 default:
-                    engine.Guard(c, "OnCollisionEnter", () => c.RunOnCollisionEnter(collision!));
+                    engine.Guard(c, "OnCollisionEnter", CollisionEnter, collision!);
                     break;
             }
         }
