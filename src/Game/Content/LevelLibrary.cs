@@ -74,6 +74,9 @@ public static class LevelLibrary
     /// <summary>Travel speeds a table may have, in units per second: slower looks stuck, faster throws its load.</summary>
     public const float MinSpeed = 0.05f, MaxSpeed = 5f;
 
+    /// <summary>The shortest leg of a path, twice the distance at which a table turns for its next point.</summary>
+    public const float MinLeg = 1f;
+
     /// <summary>The largest turning speed either way (4: a full turn per second).</summary>
     public const float MaxRotateSpeed = 4f;
 
@@ -97,6 +100,16 @@ public static class LevelLibrary
                 if (!float.IsFinite(point![0]) || !float.IsFinite(point[1]))
                 {
                     Fail($"{where} path point {p + 1} has a number that is not finite");
+                }
+            }
+            // The table heads for the next point once within half a unit of this one: points
+            // closer than that would be passed at every step, jittering the table and flooding the log.
+            for (int p = 0; p < path.Count; p++)
+            {
+                var (a, b) = (path[(p + path.Count - 1) % path.Count], path[p]);
+                if (MathF.Sqrt((a[0] - b[0]) * (a[0] - b[0]) + (a[1] - b[1]) * (a[1] - b[1])) < MinLeg)
+                {
+                    Fail(string.Create(CultureInfo.InvariantCulture, $"{where} path point {p + 1} is less than {MinLeg} unit from point {(p + path.Count - 1) % path.Count + 1}"));
                 }
             }
             if (!float.IsFinite(table.Speed) || table.Speed < MinSpeed || table.Speed > MaxSpeed)
