@@ -150,6 +150,9 @@ public static class WindowRun
         var logical = new Vector2(renderer.Width, renderer.Height);
         var fpsWatch = Stopwatch.StartNew();
         long fpsFrames = 0;
+        // Frames after the first ones that took longer than a 50 Hz frame: the ones a player sees as a stutter.
+        long lateFrames = 0;
+        float slowest = 0f;
         bool rendered = false;
         // Frame time handed to the engine, clamped as its clock clamps it; unlike the clock it
         // also runs while the app is paused, so --seconds ends a run that an ad covers.
@@ -166,6 +169,12 @@ public static class WindowRun
                 renderer.Trace.Toggle();
             }
             float frame = Raylib.GetFrameTime();
+            // The first two frame times hold the start and the first frame's uploads.
+            if (fpsFrames >= 2)
+            {
+                slowest = MathF.Max(slowest, frame);
+                lateFrames += frame > 0.02f ? 1 : 0;
+            }
             fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
             if (recorder != null)
             {
@@ -190,7 +199,7 @@ public static class WindowRun
             }
         }
         // One line a run, for measuring the window's frame rate.
-        engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls)");
+        engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls; slowest frame {slowest * 1000f:0} ms, {lateFrames} over 20 ms)");
         engine.Log.Info($"Memory: {ProcessStats.Memory()}");
         if (screenshot == null)
         {
