@@ -40,6 +40,11 @@ public static class Program
 
     private static int Run(Options options)
     {
+        if (options.WriteIcon != null)
+        {
+            IconFile.Write(options.WriteIcon);
+            return 0;
+        }
         if (options.PrintProfile)
         {
             ProfilePrinter.Print(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), Console.Out);

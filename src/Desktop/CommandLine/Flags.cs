@@ -58,6 +58,10 @@ internal static class Flags
     public static readonly Option<bool> PrintProfile = Switch("--print-profile",
         "print the stored profile as key=value lines and exit (with --data-dir only)");
 
+    // For packaging, not for players: left out of the help.
+    public static readonly Option<string> WriteIcon = Hidden(Text("--write-icon", "FILE",
+        "write the game's icon to FILE and exit: a PNG, or an Apple icon file when FILE ends in .icns"));
+
     /// <summary>The flags that take no value.</summary>
     public static readonly IReadOnlyList<Option> Switches = new Option[] { Headless, AutoPlay, PrintProfile };
 
@@ -67,7 +71,7 @@ internal static class Flags
     {
         var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
         {
-            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile,
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile, WriteIcon,
         };
         // Only the flags above and help: no version flag and no [directives].
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
@@ -83,7 +87,11 @@ internal static class Flags
     private static void CheckCombination(CommandResult c)
     {
         bool Given(Option o) => c.GetResult(o) != null;
-        if (Given(PrintProfile) && c.Command.Options.Any(o => o != PrintProfile && o != DataDir && Given(o)))
+        if (Given(WriteIcon) && c.Command.Options.Any(o => o != WriteIcon && Given(o)))
+        {
+            c.AddError("--write-icon: takes no other option");
+        }
+        else if (Given(PrintProfile) && c.Command.Options.Any(o => o != PrintProfile && o != DataDir && Given(o)))
         {
             c.AddError("--print-profile: takes no other option than --data-dir");
         }
@@ -99,6 +107,12 @@ internal static class Flags
         {
             c.AddError("--screenshot: needs a window (a headless run draws no frame)");
         }
+    }
+
+    private static Option<T> Hidden<T>(Option<T> option)
+    {
+        option.Hidden = true;
+        return option;
     }
 
     private static Option<bool> Switch(string name, string description)

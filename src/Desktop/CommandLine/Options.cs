@@ -21,6 +21,9 @@ public sealed class Options
     public string? Record { get; private init; }
     public string? Replay { get; private init; }
 
+    /// <summary>Where to write the game's icon (for packaging); nothing else runs.</summary>
+    public string? WriteIcon { get; private init; }
+
     /// <summary>The screen to stop at (see <see cref="Game.Scenes.ShownScreen"/>), and how long it is shown first.</summary>
     public string? Until { get; private init; }
     public double UntilSeconds { get; private init; } = 1;
@@ -65,6 +68,7 @@ public sealed class Options
             PrintProfile = result.GetValue(Flags.PrintProfile),
             Record = result.GetValue(Flags.Record),
             Replay = result.GetValue(Flags.Replay),
+            WriteIcon = result.GetValue(Flags.WriteIcon),
             Until = until?.Screen,
             UntilSeconds = until?.Seconds ?? 1,
         };

@@ -5,24 +5,18 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// DejaVu Sans (bold and regular) rasterised once at a large size with mipmaps, drawn at any
-/// size. Raylib loads only the glyphs it is given, so text with new characters adds them and
-/// the fonts are rebuilt before the next frame. Without the font files Raylib's own font is used.
+/// A sans-serif of the system (bold and regular, chosen by <see cref="FontFinder"/>) rasterised once
+/// at a large size with mipmaps, drawn at any size. Raylib loads only the glyphs it is given, so text
+/// with new characters adds them and the fonts are rebuilt before the next frame. Without font files
+/// Raylib's own font is used.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     private const int BaseSize = 64;
     private const int MaxCodepoints = 4096;
 
-    private static readonly string[] Folders =
-    {
-        "/usr/share/fonts/truetype/dejavu",
-        "/usr/share/fonts/TTF",
-        "/usr/share/fonts/dejavu-sans-fonts",
-        "/usr/share/fonts/dejavu",
-    };
-
     private readonly SortedSet<int> codepoints = new();
+    private readonly FontChoice? choice;
     private readonly string? boldPath;
     private readonly string? regularPath;
     private Font bold;
@@ -49,8 +43,9 @@ public sealed class FontSet : IDisposable
         {
             codepoints.Add(rune.Value);
         }
-        boldPath = Find("DejaVuSans-Bold.ttf");
-        regularPath = Find("DejaVuSans.ttf") ?? boldPath;
+        choice = FontFinder.ForThisSystem();
+        boldPath = choice?.Bold;
+        regularPath = choice?.Regular;
     }
 
     /// <summary>Starts rasterising the fonts on workers; no window is needed yet. <see cref="Finish"/> makes them usable.</summary>
@@ -72,16 +67,22 @@ public sealed class FontSet : IDisposable
     /// <summary>On the main thread, with the window open: uploads what <see cref="Begin"/> rasterised.</summary>
     public void Finish(Logger log)
     {
-        if (boldPath == null)
+        if (choice == null)
         {
-            log.Warning("DejaVu Sans Bold was not found (package fonts-dejavu-core); text uses Raylib's built-in font.");
+            log.Warning(OperatingSystem.IsLinux()
+                ? "No sans-serif font was found (package fonts-dejavu-core); text uses Raylib's built-in font."
+                : "No sans-serif font was found among the system's fonts; text uses Raylib's built-in font.");
         }
         boldLoaded = TryUpload(boldRaster, out bold);
         regularLoaded = TryUpload(regularRaster, out regular);
         boldRaster = regularRaster = null;
-        if (boldPath != null && !boldLoaded)
+        if (choice != null && !boldLoaded)
         {
             log.Warning($"The font '{boldPath}' could not be loaded; text uses Raylib's built-in font.");
+        }
+        else if (choice != null)
+        {
+            log.Info($"Font: {choice.Family}, bold {choice.Bold}, regular {(regularLoaded ? choice.Regular : choice.Bold)}");
         }
     }
 
@@ -153,19 +154,6 @@ public sealed class FontSet : IDisposable
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
-    }
-
-    private static string? Find(string file)
-    {
-        foreach (var folder in Folders)
-        {
-            var path = Path.Combine(folder, file);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-        return null;
     }
 
     private void Unload()

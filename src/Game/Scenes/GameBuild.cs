@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform.Hosting;
 using Platform.Scenes;
 using Platform.Services;
@@ -15,7 +16,7 @@ public static class GameBuild
     public const string AdSetup = "AdSetup";
 
     /// <summary>What the app calls itself, in the window title, the user agent and the share text.</summary>
-    public static ProductInfo Product { get; } = new("Tabletop Cannon", "com.tabletopcannon.game", "1.0");
+    public static ProductInfo Product { get; } = new("Tabletop Cannon", "com.tabletopcannon.game", BuiltVersion());
 
     /// <summary>How the running engine's app was launched; the defaults without one.</summary>
     public static LaunchSettings Launch =>
@@ -55,6 +56,13 @@ public static class GameBuild
             sandbox.Viewing = AdViewing.WatchToEnd;
         }
         return Options with { App = launch, AdSandbox = sandbox };
+    }
+
+    /// <summary>The version the build stamped on this assembly, without the source revision the SDK appends after a '+'.</summary>
+    private static string BuiltVersion()
+    {
+        string? stamped = typeof(GameBuild).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return string.IsNullOrEmpty(stamped) ? "0.0.0" : stamped.Split('+')[0];
     }
 
     public static void RegisterTemplates(TemplateLibrary templates) => GameSceneBuilder.RegisterBallTemplates(templates);

@@ -106,6 +106,13 @@ public class OptionsTests
     }
 
     [Fact]
+    public void The_packaging_icon_flag_is_read_but_kept_out_of_the_help()
+    {
+        Assert.Equal("icon.icns", Options.Parse(new[] { "--write-icon", "icon.icns" }).WriteIcon);
+        Assert.DoesNotContain("--write-icon", Options.Usage);
+    }
+
+    [Fact]
     public void Print_profile_goes_with_a_data_folder()
     {
         var o = Options.Parse(new[] { "--print-profile", "--data-dir", "x" });
@@ -157,6 +164,9 @@ public class OptionsTests
     [InlineData("--replay r.json --headless --seconds 1", "--replay: takes no other option than --data-dir")]
     [InlineData("--replay r.json --record s.json", "--replay: takes no other option than --data-dir")]
     [InlineData("--print-profile --replay r.json", "--print-profile: takes no other option than --data-dir")]
+    [InlineData("--write-icon", "--write-icon: needs a value")]
+    [InlineData("--write-icon a.png --data-dir d", "--write-icon: takes no other option")]
+    [InlineData("--headless --seconds 1 --write-icon a.png", "--write-icon: takes no other option")]
     public void Bad_command_lines_give_one_line_naming_the_flag_and_the_reason(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => Options.Parse(line.Split(' ')));

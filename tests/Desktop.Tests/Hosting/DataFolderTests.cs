@@ -7,18 +7,16 @@ public class DataFolderTests
     private static Func<string, string?> Env(string? xdg) => name => name == "XDG_DATA_HOME" ? xdg : null;
 
     [Theory]
-    [InlineData(null, "/home/u/.local/share/tabletop-cannon")]
-    [InlineData("", "/home/u/.local/share/tabletop-cannon")]
-    [InlineData("relative/data", "/home/u/.local/share/tabletop-cannon")]
-    [InlineData("/xdg", "/xdg/tabletop-cannon")]
-    public void On_linux_the_xdg_data_home_is_used_when_absolute(string? xdg, string expected)
+    [InlineData(DesktopOs.Linux, null, "/home/u", "", "/home/u/.local/share/tabletop-cannon")]
+    [InlineData(DesktopOs.Linux, "", "/home/u", "", "/home/u/.local/share/tabletop-cannon")]
+    [InlineData(DesktopOs.Linux, "relative/data", "/home/u", "", "/home/u/.local/share/tabletop-cannon")]
+    [InlineData(DesktopOs.Linux, "/xdg", "/home/u", "", "/xdg/tabletop-cannon")]
+    [InlineData(DesktopOs.Linux, "/xdg/", "/home/u", "", "/xdg/tabletop-cannon")]
+    // The XDG variable means nothing elsewhere.
+    [InlineData(DesktopOs.MacOS, "/xdg", "/Users/u", "/Users/u/.local/share", "/Users/u/Library/Application Support/Tabletop Cannon")]
+    [InlineData(DesktopOs.Windows, "/xdg", @"C:\Users\u", @"C:\Users\u\AppData\Local", @"C:\Users\u\AppData\Local\Tabletop Cannon")]
+    public void Each_system_gets_its_usual_per_user_folder(DesktopOs os, string? xdg, string home, string localAppData, string expected)
     {
-        Assert.Equal(expected, DataFolder.Default(Env(xdg), isLinux: true, home: "/home/u", localAppData: "/unused"));
-    }
-
-    [Fact]
-    public void Elsewhere_the_local_application_data_folder_is_used()
-    {
-        Assert.Equal(Path.Combine("/appdata", "tabletop-cannon"), DataFolder.Default(Env("/xdg"), isLinux: false, home: "/home/u", localAppData: "/appdata"));
+        Assert.Equal(expected, DataFolder.Default(os, Env(xdg), home, localAppData));
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Game.Scenes;
 using Tests.Shared;
 
@@ -33,5 +34,16 @@ public sealed class StartupTransportTests
         // The configuration and its six pictures.
         Assert.Equal(7, agents.Count);
         Assert.All(agents, a => Assert.Equal($"TabletopCannon/{product.Version} ({product.PackageId})", a));
+    }
+
+    [Fact]
+    public void The_product_version_is_the_builds_own()
+    {
+        // Both assemblies take the version from the one build setting; the SDK's "+revision" suffix is not part of it.
+        string built = typeof(StartupTransportTests).Assembly
+            .GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+
+        Assert.Equal(built, GameBuild.Product.Version);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameBuild.Product.Version);
     }
 }

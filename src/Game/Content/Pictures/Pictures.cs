@@ -145,6 +145,9 @@ public static class Pictures
     public static Texture2D BallSkin(int index) =>
         ballSkins[(uint)index < (uint)BallSkinPictures.Count ? index : 0];
 
+    /// <summary>The game's icon for the desktop (the package's icon files), size x size; painted on each call.</summary>
+    public static Texture2D AppIcon(int size) => AppIconPicture.Make(size);
+
     private static Texture2D Icon(string name) => icons[name];
 
     private static Texture2D Surface(string name) => surfaces[name];
