@@ -48,6 +48,7 @@ public static class WindowRun
                 Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
                 return 1;
             }
+            WindowIcon.Set();
             bool everyClick = MouseButtonHook.Install();
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
