@@ -5,7 +5,8 @@ using System.Text.RegularExpressions;
 namespace Bench;
 
 /// <summary>
-/// The "startup [runs] [desktop dll]" command: starts the built desktop program as a player would and
+/// The "startup [runs] [desktop dll or program]" command: starts the built desktop program (Desktop.dll
+/// through dotnet, or a published program such as a self-contained Desktop) as a player would and
 /// reads the lines it logs. In the window (under xvfb-run, software GL): the time from exec to the
 /// first presented frame, and memory at exit; headless: memory at exit after 20 s of game time. Every
 /// run starts from a fresh profile whose privacy notice is already accepted.
@@ -31,6 +32,7 @@ internal static partial class StartupMeasure
         {
             Console.WriteLine("window: skipped (no xvfb-run)");
         }
+        WallTimes(dll, runs, "headless, 1 s, exec to exit:", "--headless", "--seconds", "1");
         Measure(dll, runs, window: false, "headless, first scene, 20 s:", "--headless", "--seconds", "20");
         Measure(dll, runs, window: false, "headless, GameScene autoplay, 20 s:", "--headless", "--scene", "GameScene", "--autoplay", "--seconds", "20");
     }
@@ -63,6 +65,21 @@ internal static partial class StartupMeasure
         Console.WriteLine($"{title,-36} resident {Stats(memory.Select(m => m.Rss))} MB, peak {Stats(memory.Select(m => m.Peak))} MB");
     }
 
+    /// <summary>The whole run of a short headless start, from exec to exit: start-up, the frames and shutting down.</summary>
+    private static void WallTimes(string dll, int runs, string title, params string[] args)
+    {
+        var times = new List<double>();
+        for (int r = 0; r < runs; r++)
+        {
+            using var profile = new AcceptedProfile();
+            RunDesktop(dll, profile.Folder, window: false, "--headless", "--seconds", "0.1");
+            var clock = Stopwatch.StartNew();
+            RunDesktop(dll, profile.Folder, window: false, args);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine($"{title,-36} {Stats(times)} ms");
+    }
+
     /// <summary>Runs the program once on <paramref name="dataDir"/> and returns what it logged in this run.</summary>
     private static string RunDesktop(string dll, string dataDir, bool window, params string[] args)
     {
@@ -71,15 +88,23 @@ internal static partial class StartupMeasure
         {
             File.Delete(logFile);
         }
-        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A published program starts itself; a dll goes through the dotnet host.
+        bool viaHost = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var command = new List<string>();
         if (window)
         {
-            foreach (var a in new[] { "-a", "-s", Screen, "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
+            command.AddRange(new[] { "xvfb-run", "-a", "-s", Screen });
         }
-        start.ArgumentList.Add(dll);
+        if (viaHost)
+        {
+            command.Add("dotnet");
+        }
+        command.Add(dll);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in command.Skip(1))
+        {
+            start.ArgumentList.Add(a);
+        }
         foreach (var a in args.Append("--data-dir").Append(dataDir))
         {
             start.ArgumentList.Add(a);

@@ -46,5 +46,6 @@ internal static class RecordFileWriter
         return sb.ToString();
     }
 
-    private static string Quote(string? text) => text == null ? "null" : JsonSerializer.Serialize(text);
+    // The same escaping JsonSerializer gives a string, without its reflection-based entry point.
+    private static string Quote(string? text) => text == null ? "null" : "\"" + JsonEncodedText.Encode(text).ToString() + "\"";
 }

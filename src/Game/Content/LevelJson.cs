@@ -1,9 +1,16 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Game.Content;
 
 /// <summary>The level files' shape, worked out when the game is compiled rather than by reflection at
-/// start-up, which reading the levels would otherwise wait for.</summary>
+/// start-up, which reading the levels would otherwise wait for (and which a trimmed program lacks).
+/// Comments and trailing commas are allowed, names match in any case, and a misspelt field is an error.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNameCaseInsensitive = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(LevelFile))]
 internal sealed partial class LevelJson : JsonSerializerContext
 {

@@ -15,15 +15,6 @@ public static class LevelLibrary
     public static readonly string[] Surfaces = { "plain", "wood", "stone", "metal", "glass" };
     public static readonly string[] Kinds = { "element", "explosive", "chest", "keybox" };
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        TypeInfoResolver = LevelJson.Default,
-    };
-
     private static IReadOnlyList<LevelFile>? shipped;
 
     /// <summary>The shipped levels, read once.</summary>
@@ -56,7 +47,7 @@ public static class LevelLibrary
         LevelFile? level;
         try
         {
-            level = JsonSerializer.Deserialize<LevelFile>(text, Json);
+            level = JsonSerializer.Deserialize(text, LevelJson.Default.LevelFile);
         }
         catch (JsonException ex)
         {

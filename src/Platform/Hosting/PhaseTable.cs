@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Platform.Scenes;
 
@@ -9,9 +10,18 @@ internal static class PhaseTable
 {
     private static readonly ConcurrentDictionary<Type, Phase> ByType = new();
 
-    public static Phase Of(Type type) => ByType.GetOrAdd(type, static t => Find(t));
+    public static Phase Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
+    {
+        // Not GetOrAdd with a factory: the factory's parameter would lose the annotation.
+        if (!ByType.TryGetValue(type, out var phases))
+        {
+            phases = Find(type);
+            ByType.TryAdd(type, phases);
+        }
+        return phases;
+    }
 
-    private static Phase Find(Type type)
+    private static Phase Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         var phases = Phase.None;
         if (Overrides(type, "FixedUpdate"))
@@ -31,7 +41,7 @@ internal static class PhaseTable
 
     /// <summary>True when a class between <paramref name="type"/> and Component overrides the method
     /// (a method that hides it with "new" is never called by the engine, so it does not count).</summary>
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)

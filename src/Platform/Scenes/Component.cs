@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Platform.Hosting;
 using Platform.Timing;
 
@@ -26,6 +27,10 @@ namespace Platform.Scenes;
 /// destruction; timed sequences (<see cref="StartCoroutine"/>) end when the object is
 /// deactivated or destroyed.
 /// </summary>
+// The engine reads each component type's own fields (to copy an object) and its lifecycle overrides
+// (to find its per-frame calls) by reflection, down the chain of base types. The annotation keeps
+// them in a trimmed program; only "All" carries over to a base type for the trim analysis.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Platform.Hosting;
 
@@ -75,7 +76,7 @@ internal static class ObjectCloner
         return to;
     }
 
-    private static void RemapFields(Type type, object target, Dictionary<object, object> map)
+    private static void RemapFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, object target, Dictionary<object, object> map)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
@@ -99,6 +100,9 @@ internal static class ObjectCloner
         }
     }
 
+    // Only a List<T> is made here (IsList), through its parameterless constructor: that belongs to the
+    // generic definition, which the base library itself calls, so trimming keeps it for every T.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s parameterless constructor is never trimmed.")]
     private static object Remap(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var copy))

@@ -81,7 +81,7 @@ public sealed class NotificationService
         }
         try
         {
-            var list = JsonSerializer.Deserialize<List<ReminderNotification>>(File.ReadAllText(path));
+            var list = JsonSerializer.Deserialize(File.ReadAllText(path), ReminderJson.Default.ListReminderNotification);
             return list?.Where(n => n != null && n.Title != null && n.Message != null).OrderBy(n => n.DueAt).ToList() ?? new List<ReminderNotification>();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -100,7 +100,7 @@ public sealed class NotificationService
         }
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(pending));
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(pending, ReminderJson.Default.ListReminderNotification));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -52,15 +52,21 @@ public static class DesktopProcess
     }
 
     /// <summary>Runs Desktop.dll with <paramref name="args"/>, optionally behind a launcher such as xvfb-run.</summary>
-    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null)
+    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
+        Run(new[] { DotnetHost, DesktopDll }, args, timeout, launcher);
+
+    /// <summary>Runs a program of its own (a published one, started directly) with <paramref name="args"/>.</summary>
+    public static ProcessResult RunProgram(string program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
+        Run(new[] { program }, args, timeout, launcher);
+
+    private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher)
     {
         var command = new List<string>();
         if (launcher != null)
         {
             command.AddRange(launcher);
         }
-        command.Add(DotnetHost);
-        command.Add(DesktopDll);
+        command.AddRange(program);
         command.AddRange(args);
         var psi = new ProcessStartInfo(command[0])
         {

@@ -60,6 +60,31 @@ public sealed class ReminderTests
     }
 
     [Fact]
+    public void A_reminder_file_written_by_an_earlier_version_is_read()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "reminders-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The file as the reflection-based serializer wrote it before the generated one replaced it.
+            File.WriteAllText(Path.Combine(dir, NotificationService.FileName),
+                """[{"Id":4,"DueAt":"2030-05-04T15:00:00+00:00","Title":"Game","Message":"Tap to play","SmallIcon":"bell"},""" +
+                """{"Id":5,"DueAt":"2030-05-07T12:00:00+00:00","Title":"Game","Message":"Later","SmallIcon":"clock"}]""");
+            using var app = App(dir, Noon.AddHours(4));
+            app.Engine.Store.SetInt("firstTime", 1);
+            app.Start(GameBuild.Loading);
+
+            Assert.Equal(new[] { "Tap to play" }, ServiceRecord.Of(app.Engine).Toasts);
+            var left = Assert.Single(app.Engine.Notifications.Pending);
+            Assert.Equal((5, Noon.AddDays(3), "Later", "clock"), (left.Id, left.DueAt, left.Message, left.SmallIcon));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_damaged_reminder_file_loses_only_the_reminders()
     {
         string dir = Path.Combine(Path.GetTempPath(), "reminders-" + Guid.NewGuid().ToString("N"));
