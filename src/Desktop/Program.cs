@@ -10,6 +10,9 @@ public static class Program
 {
     public const int UsageError = 2;
 
+    /// <summary>A run refused or failed at run time: the command line was fine.</summary>
+    public const int RunError = 1;
+
     public static int Main(string[] args)
     {
         Options options;
@@ -47,8 +50,8 @@ public static class Program
         }
         if (options.PrintProfile)
         {
-            ProfilePrinter.Print(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), Console.Out);
-            return 0;
+            // Reads only, so it needs no lock and works while a game holds the folder.
+            return ProfilePrinter.Print(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), Console.Out, Console.Error);
         }
         RecordFile? replay = null;
         if (options.Replay != null)
@@ -76,7 +79,12 @@ public static class Program
             {
                 Console.Error.WriteLine($"replaying into {folder}");
             }
-            else if (File.Exists(Path.Combine(folder, "profile.db")) || Directory.Exists(Path.Combine(folder, "profile.db")))
+            using var replayLock = Claim(Path.GetFullPath(folder));
+            if (replayLock == null)
+            {
+                return RunError;
+            }
+            if (options.DataDir != null && (File.Exists(Path.Combine(folder, "profile.db")) || Directory.Exists(Path.Combine(folder, "profile.db"))))
             {
                 // A profile there may be a player's own: a replay never writes over it.
                 Console.Error.WriteLine($"error: --data-dir: {folder} already holds a profile; a replay needs a folder without one (see --help)");
@@ -86,6 +94,11 @@ public static class Program
             return 0;
         }
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        using var folderLock = Claim(dataDir);
+        if (folderLock == null)
+        {
+            return RunError;
+        }
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
         var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
@@ -115,6 +128,26 @@ public static class Program
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Takes the data folder for this run before any engine touches it, held until the process ends.
+    /// Null, with one line on stderr, when another running copy of the game holds it: two copies
+    /// on one profile would each write back their own coins over the other's.
+    /// </summary>
+    private static DataFolderLock? Claim(string dataDir)
+    {
+        var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock.Refusal != null)
+        {
+            Console.Error.WriteLine($"error: {folderLock.Refusal}");
+            return null;
+        }
+        if (folderLock.Warning != null)
+        {
+            Console.Error.WriteLine($"warning: {folderLock.Warning}");
+        }
+        return folderLock;
     }
 
     /// <summary>Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.</summary>

@@ -90,7 +90,7 @@ internal sealed class StoreFile : IDisposable
     /// Rejects a non-empty file that is not an SQLite database before SQLite sees it: SQLite would
     /// take it for an empty database and delete its -wal file, which belongs with it when set aside.
     /// </summary>
-    private static void CheckHeader(string path)
+    internal static void CheckHeader(string path)
     {
         if (!File.Exists(path))
         {
@@ -169,7 +169,7 @@ internal sealed class StoreFile : IDisposable
         db.Dispose();
     }
 
-    private static StoreEntry? Decode(object kind, object value) => (kind, value) switch
+    internal static StoreEntry? Decode(object kind, object value) => (kind, value) switch
     {
         (IntKind, long n) when n >= int.MinValue && n <= int.MaxValue => StoreEntry.OfInt((int)n),
         (StringKind, string s) => StoreEntry.OfString(s),
@@ -177,7 +177,7 @@ internal sealed class StoreFile : IDisposable
     };
 
     /// <summary>True when the database is empty and needs the table; throws when it holds something else.</summary>
-    private static bool CheckSchema(SqliteConnection db)
+    internal static bool CheckSchema(SqliteConnection db)
     {
         long version = Convert.ToInt64(Scalar(db, "PRAGMA user_version"));
         long objects = Convert.ToInt64(Scalar(db, "SELECT count(*) FROM sqlite_master"));
@@ -215,7 +215,7 @@ internal sealed class StoreFile : IDisposable
         transaction.Commit();
     }
 
-    private static object? Scalar(SqliteConnection db, string sql)
+    internal static object? Scalar(SqliteConnection db, string sql)
     {
         using var command = db.CreateCommand();
         command.CommandText = sql;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Desktop.Tests.Window;
 
 /// <summary>
@@ -59,6 +57,10 @@ public static class DesktopProcess
     public static ProcessResult RunProgram(string program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
         Run(new[] { program }, args, timeout, launcher);
 
+    /// <summary>Starts Desktop.dll with <paramref name="args"/> and returns while it runs.</summary>
+    public static RunningProgram Start(IEnumerable<string> args) =>
+        RunningProgram.Start(new[] { DotnetHost, DesktopDll }.Concat(args).ToList());
+
     private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher)
     {
         var command = new List<string>();
@@ -68,30 +70,8 @@ public static class DesktopProcess
         }
         command.AddRange(program);
         command.AddRange(args);
-        var psi = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var a in command.Skip(1))
-        {
-            psi.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"'{string.Join(' ', command)}' did not finish within {timeout.TotalSeconds:0} s.\n{stdout.Result}\n{stderr.Result}");
-        }
-        process.WaitForExit();
-        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+        using var run = RunningProgram.Start(command);
+        return run.Finish(timeout);
     }
 
     /// <summary>A fresh folder under the temp folder, for one run's data.</summary>
