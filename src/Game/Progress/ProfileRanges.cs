@@ -39,7 +39,8 @@ public static class ProfileRanges
         new("latestUnlockedBall", 0, BallCatalogue.Count - 1, Outside: 0),
         // One past the last offer means every skin of the sequence has been offered.
         new("_indexN", 0, BallUnlockPage.OfferSequence.Count),
-        new("soundOn", 0, 1),
+        // 1 is muted; any other value played with sound, and so it goes on.
+        new("soundOn", 0, 1, Outside: 0),
         // Consent is never assumed: anything but "accepted" shows the notice again.
         new("firstTime", 0, 1, Outside: 0),
     ];

@@ -44,7 +44,7 @@ public sealed class StoredRangeTests : IDisposable
         { "_indexN", -7, 0 },
         { "_indexN", 9, 8 },
         { "_indexN", 8, 8 },
-        { "soundOn", 2, 1 },
+        { "soundOn", 2, 0 },
         { "soundOn", -1, 0 },
         // Never read as consent.
         { "firstTime", 2, 0 },
