@@ -49,8 +49,8 @@ public sealed class ButtonClickEvents : Component
                 {
                     // Stored before the count-up, so leaving the shop mid-count loses nothing.
                     int old = StaticVariables.totalCoins;
-                    StaticVariables.totalCoins = old + 100;
-                    shop.UpdateCoins(old, old + 100);
+                    StaticVariables.totalCoins = Saturating.Add(old, 100);
+                    shop.UpdateCoins(old, StaticVariables.totalCoins);
                 }
                 break;
         }

@@ -42,7 +42,8 @@ public sealed partial class AutoPlayer
         }
         if (Shown(pages.menuPage))
         {
-            string next = viaLevelSelection && level < Content.LevelLibrary.Shipped.Count ? "LevelsButton" : "PlayButton";
+            // Only a level with a button on the grid is chosen there; the selection presses nothing else.
+            string next = viaLevelSelection && level >= 0 && level < Content.LevelLibrary.Shipped.Count ? "LevelsButton" : "PlayButton";
             if (next == "PlayButton")
             {
                 viaLevelSelection = false;

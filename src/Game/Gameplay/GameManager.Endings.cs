@@ -88,7 +88,7 @@ public sealed partial class GameManager
         }
         keys[KeySlot()].SetActive(true);
         // The key bar holds as many keys as it has slots; a key won with every slot filled keeps it full.
-        StaticVariables.keyCollected = Math.Min(StaticVariables.keyCollected + 1, keys.Length);
+        StaticVariables.keyCollected = Saturating.Add(StaticVariables.keyCollected, 1, keys.Length);
     }
 
     /// <summary>The slot the next key flies to: the first empty one, or the last when all are full.</summary>

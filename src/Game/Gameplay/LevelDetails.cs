@@ -172,7 +172,7 @@ public sealed class LevelDetails : Component
         var gm = GameManager.Instance;
         gm?.LevelScoreCoinUpdate(20);
         SoundManager.Instance?.PlaySound(4);
-        StaticVariables.keyCollectIndex += 1;
+        StaticVariables.keyCollectIndex = Saturating.Add(StaticVariables.keyCollectIndex, 1);
         float delay = 2f;
         if (StaticVariables.keyCollectIndex >= 3)
         {

@@ -39,16 +39,17 @@ public sealed partial class BallSelectionPage
         }
 
         int balance = StaticVariables.totalCoins;
-        if (balance >= p && p != 0)
+        if (p > 0 && balance >= p)
         {
             SoundManager.Instance?.PlaySound(8);
             ballPrice[i] = 0;
             // Coins and skin are written together, so the one flush that follows carries both.
-            StaticVariables.totalCoins = balance - p;
+            int left = Saturating.Add(balance, -p);
+            StaticVariables.totalCoins = left;
             BallPrices.Store(ballPrice);
             UnlockBall(n);
             StartCoroutine(ChangeText(0.1f));
-            UpdateCoins(balance, balance - p);
+            UpdateCoins(balance, left);
         }
         else if (p != 0)
         {
@@ -105,8 +106,8 @@ public sealed partial class BallSelectionPage
         }
         upgradeRewardedCoins = false;
         int old = StaticVariables.totalCoins;
-        StaticVariables.totalCoins = old + VideoCoins;
-        UpdateCoins(old, old + VideoCoins);
+        StaticVariables.totalCoins = Saturating.Add(old, VideoCoins);
+        UpdateCoins(old, StaticVariables.totalCoins);
         AdScript._instance?.ShowToast(VideoCoinsToast);
     }
 

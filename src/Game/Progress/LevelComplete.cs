@@ -72,9 +72,10 @@ public sealed class LevelComplete : Component
         {
             coinsInitPos.Add(new Vector3(coin.AnchoredPosition, 0f));
         }
-        StaticVariables.currentLevelNumber++;
+        // At the top the index stays put: the last number shown keeps being played.
+        StaticVariables.currentLevelNumber = Saturating.Add(StaticVariables.currentLevelNumber, 1, ProfileRanges.MaxLevelIndex);
         AdScript._instance?.RunActions(myPage.levelComplete, StaticVariables.currentLevelNumber);
-        StaticVariables.levelsCompleteIndex++;
+        StaticVariables.levelsCompleteIndex = Saturating.Add(StaticVariables.levelsCompleteIndex, 1);
         SessionRecord.LevelsWon++;
     }
 
@@ -193,7 +194,9 @@ public sealed class LevelComplete : Component
         }
         else
         {
-            if (c == 4 * showPageIndex)
+            // At or past the end of the cycle: a quit on the last screen of a cycle leaves its
+            // count stored, and the next win steps over it.
+            if (c >= 4 * showPageIndex)
             {
                 StaticVariables.levelsCompleteIndex = 0;
             }
@@ -205,7 +208,7 @@ public sealed class LevelComplete : Component
     private void Credit(int amount)
     {
         oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = oldCoins + amount;
+        newUpdatedCoins = Saturating.Add(oldCoins, amount);
         StaticVariables.totalCoins = newUpdatedCoins;
     }
 

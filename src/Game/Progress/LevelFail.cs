@@ -63,7 +63,7 @@ public sealed class LevelFail : Component
         // The flag goes first: the level index moves on once per paid video, however many rewards arrive.
         skipLevelReward = false;
         SoundManager.Instance?.PlaySound(0);
-        StaticVariables.currentLevelNumber++;
+        StaticVariables.currentLevelNumber = Saturating.Add(StaticVariables.currentLevelNumber, 1, ProfileRanges.MaxLevelIndex);
         GameManager.Instance?.ShowLoadingPage();
         AdScript._instance?.ShowToast("Level Skipped successfully.");
     }

@@ -52,7 +52,7 @@ public sealed class WatchVideoRewardPage : Component
             totalCoinsText.Value = StaticVariables.totalCoins.ToString(CultureInfo.InvariantCulture);
         }
         oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = oldCoins + RewardCoins;
+        newUpdatedCoins = Saturating.Add(oldCoins, RewardCoins);
         SoundManager.Instance?.PlayBgSound(3);
         foreach (var coin in coins)
         {
@@ -80,7 +80,7 @@ public sealed class WatchVideoRewardPage : Component
         }
         offerButtons?.SetActive(false);
         oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = oldCoins + RewardCoins;
+        newUpdatedCoins = Saturating.Add(oldCoins, RewardCoins);
         StaticVariables.totalCoins = newUpdatedCoins;
         StartCoroutine(CoinsEffect(0.1f));
         AdScript._instance?.ShowToast("Coins added Successfully.");

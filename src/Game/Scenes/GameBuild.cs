@@ -44,6 +44,7 @@ public static class GameBuild
         RegisterTemplates = RegisterTemplates,
         Product = Product,
         ProcessReset = ProcessStatics.Reset,
+        BeforeFirstScene = Progress.ProfileRanges.Check,
     };
 
     /// <summary><see cref="Options"/> for a run launched with <paramref name="launch"/>.</summary>

@@ -137,6 +137,7 @@ public sealed class Engine : IDisposable
         current = this;
         // In the log, so a run reported from it can be played again.
         Log.Info($"Random seed {Seed}");
+        Options.BeforeFirstScene?.Invoke();
         // What fell due while the app was away greets the player as it comes back.
         Notifications.DeliverDue();
         Scenes.LoadNow(buildIndex);

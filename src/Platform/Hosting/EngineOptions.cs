@@ -56,6 +56,10 @@ public sealed record EngineOptions
     /// so every engine in a process starts as the first one did.</summary>
     public Action? ProcessReset { get; init; }
 
+    /// <summary>Runs once as the engine starts, after the store is open and before the first scene is
+    /// built: where the app checks what it stored before anything reads it.</summary>
+    public Action? BeforeFirstScene { get; init; }
+
     /// <summary>The app's own launch settings, carried for it and never read by the engine.</summary>
     public object? App { get; init; }
 

@@ -41,15 +41,17 @@ public sealed class ButtonClickEventsTests
     }
 
     [Fact]
-    public void With_a_stored_value_other_than_0_or_1_the_sound_button_does_nothing_but_click()
+    public void A_stored_value_other_than_0_or_1_plays_on_with_sound_as_before_and_the_button_mutes()
     {
         using var host = MenuDriver.Start(("firstTime", 1), ("soundOn", 2));
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(0, StaticVariables.soundOn);
         Buttons.ButtonClicked("Sound");
 
         Assert.True(ClickSounding());
-        Assert.Equal(1f, AudioListener.Volume);
-        Assert.Equal(2, StaticVariables.soundOn);
-        Assert.False(MutedMarkShown);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(1, StaticVariables.soundOn);
+        Assert.True(MutedMarkShown);
     }
 
     [Fact]

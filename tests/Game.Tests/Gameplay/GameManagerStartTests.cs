@@ -52,12 +52,9 @@ public class GameManagerStartTests
     [Theory]
     [InlineData(0, 0)]   // one past the last level plays the first again
     [InlineData(2, 2)]
-    [InlineData(-1, -1)] // a negative index counts back from the last level
-    public void StoredLevelOutOfRangeWrapsAndKeepsCounting(int pastLast, int expectedFromStart)
+    public void StoredLevelOutOfRangeWrapsAndKeepsCounting(int pastLast, int expected)
     {
-        int count = LevelLibrary.Shipped.Count;
-        int stored = pastLast >= 0 ? count + pastLast : pastLast;
-        int expected = expectedFromStart >= 0 ? expectedFromStart : count + expectedFromStart;
+        int stored = LevelLibrary.Shipped.Count + pastLast;
         using var host = StartPlay(("currentLevelNumber", stored));
         var gm = GameManager.Instance!;
         Assert.Equal(expected, gm.PlayedLevelIndex);

@@ -109,7 +109,8 @@ public sealed class BallUnlockTests : IDisposable
         Assert.DoesNotContain(Pictures(), p => p.ActiveSelf);
         Assert.True(Active(Gm.loadingpage));
         Assert.Equal(GameBuild.GameScene, Loading.instance!.loadSceneName);
-        Assert.Equal(position, StaticVariables.ballUnlockPageIndex);
+        // A position past the sequence is read as its end when the game starts; the page moves neither.
+        Assert.Equal(Math.Min(position, BallUnlockPage.OfferSequence.Count), StaticVariables.ballUnlockPageIndex);
         Assert.Equal(2, StaticVariables.currentBall);
         Assert.Equal(6, StaticVariables.currentLevelNumber);
         Assert.Equal(owned.Length > 0, StoreOnDisk.Rows(dir.Path).ContainsKey(BallPrices.Key));

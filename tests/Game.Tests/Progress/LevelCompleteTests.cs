@@ -122,6 +122,8 @@ public sealed class LevelCompleteTests : IDisposable
     public static TheoryData<int, string> Cycle() => new()
     {
         { 1, "next" }, { 2, "menu" }, { 3, "next" }, { 4, "unlock" }, { 5, "next" }, { 6, "coins" }, { 7, "next" }, { 8, "next, reset" },
+        // A quit on the last screen of a cycle leaves 8 stored; the next win starts the cycle again.
+        { 9, "next, reset" },
     };
 
     [Theory]
