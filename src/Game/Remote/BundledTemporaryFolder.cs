@@ -93,7 +93,12 @@ internal static class BundledTemporaryFolder
     {
         string rest = dir.Name[Prefix.Length..];
         int dash = rest.IndexOf('-');
-        if (dash <= 0 || !int.TryParse(rest.AsSpan(0, dash), out int pid) || pid == Environment.ProcessId)
+        if (dash <= 0 || !int.TryParse(rest.AsSpan(0, dash), out int pid))
+        {
+            // Named before the process id was part of the name: no run reads its folder a day on.
+            return dash < 0 && dir.LastWriteTimeUtc < DateTime.UtcNow - TimeSpan.FromDays(1);
+        }
+        if (pid == Environment.ProcessId)
         {
             return false;
         }

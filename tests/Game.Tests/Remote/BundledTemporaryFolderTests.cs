@@ -41,6 +41,8 @@ public sealed class BundledTemporaryFolderTests : IDisposable
         string gone = Make($"{Prefix}{GonePid}-Ab3dE9");
         string ours = Make($"{Prefix}{Environment.ProcessId}-Zx81Qa");
         string oldName = Make(Prefix + "Ab3dE9");
+        string oldNameADayOld = Make(Prefix + "Qw7tY2");
+        Directory.SetLastWriteTimeUtc(oldNameADayOld, DateTime.UtcNow.AddDays(-2));
         string notOurs = Make($"other-{GonePid}-Ab3dE9");
         string open = OperatingSystem.IsWindows() ? Make($"{Prefix}{GonePid}-open") : Make($"{Prefix}{GonePid}-open", (UnixFileMode)0b111_101_101);
         File.WriteAllText(Path.Combine(outside, "victim.txt"), "untouched");
@@ -50,6 +52,7 @@ public sealed class BundledTemporaryFolderTests : IDisposable
         BundledTemporaryFolder.RemoveLeftovers(temp);
 
         Assert.False(Directory.Exists(gone));
+        Assert.False(Directory.Exists(oldNameADayOld));
         Assert.All(new[] { ours, oldName, notOurs }, d => Assert.True(File.Exists(Path.Combine(d, BundledConfig.FileName)), d));
         Assert.Equal(!OperatingSystem.IsWindows(), Directory.Exists(open));
         Assert.Equal(outside, new DirectoryInfo(link).LinkTarget);
