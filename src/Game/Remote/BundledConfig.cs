@@ -38,6 +38,8 @@ public static class BundledConfig
     /// <summary>Writes the configuration and its pictures under <paramref name="dataDir"/> (a
     /// temporary folder when there is none, or when that folder takes no files) and returns the
     /// configuration's file:// address and the folder it went to.</summary>
+    /// <remarks>A <c>bundled</c> that is a symbolic link is not written into: it could lead
+    /// anywhere, so it counts as a folder that takes no files.</remarks>
     public static (string Url, string Folder) Install(string? dataDir)
     {
         if (dataDir == null)
@@ -47,7 +49,7 @@ public static class BundledConfig
         string folder = Folder(dataDir);
         try
         {
-            return (InstallIn(folder), folder);
+            return (InstallIn(folder, dataDir), folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -59,34 +61,41 @@ public static class BundledConfig
         }
     }
 
-    // A folder of random name that only this user can enter, so no one else can put pictures or
-    // links in its place; one a process, as every start writes the same files.
-    private static string? temporaryFolder;
-
     private static (string Url, string Folder) InstallInTemporaryFolder()
     {
-        if (temporaryFolder == null || !Directory.Exists(temporaryFolder))
-        {
-            temporaryFolder = Directory.CreateTempSubdirectory("tabletop-cannon-" + FolderName + "-").FullName;
-        }
-        return (InstallIn(temporaryFolder), temporaryFolder);
+        string folder = BundledTemporaryFolder.Get();
+        return (InstallIn(folder, null), folder);
     }
 
-    private static string InstallIn(string folder)
+    /// <param name="root">The data folder the folder is in: nothing on the way from it is followed when a link.</param>
+    private static string InstallIn(string folder, string? root)
     {
+        if (root != null)
+        {
+            LinkGuard.Check(folder, root);
+        }
         Directory.CreateDirectory(folder);
         // A first start paints and encodes every picture, which takes long one after another.
         int written = 0;
-        Workers.For(PictureFiles.Length, i =>
+        try
         {
-            var (file, picture) = PictureFiles[i];
-            string path = Path.Combine(folder, file);
-            if (!File.Exists(path))
+            Workers.For(PictureFiles.Length, i =>
             {
-                AtomicFile.Write(path, picture().Glance(PictureEncoder.EncodePng));
-                Interlocked.Increment(ref written);
-            }
-        });
+                var (file, picture) = PictureFiles[i];
+                string path = Path.Combine(folder, file);
+                // A link in a picture's place is replaced: the configuration reads only plain files.
+                if (!File.Exists(path) || LinkGuard.IsLink(path))
+                {
+                    AtomicFile.Write(path, picture().Glance(PictureEncoder.EncodePng), root);
+                    Interlocked.Increment(ref written);
+                }
+            });
+        }
+        catch (AggregateException ex) when (ex.InnerException is IOException or UnauthorizedAccessException)
+        {
+            // As if written on this thread: a picture that cannot be written is a folder that takes no files.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex.InnerException);
+        }
         if (written > 0)
         {
             // Megabytes of pixel and encoding buffers, all garbage now; being large they would wait for
@@ -96,7 +105,7 @@ public static class BundledConfig
         string baseUrl = new Uri(folder + Path.DirectorySeparatorChar).AbsoluteUri.TrimEnd('/');
         string configPath = Path.Combine(folder, FileName);
         // Two runs may share the folder: each sees the file whole.
-        AtomicFile.Write(configPath, System.Text.Encoding.UTF8.GetBytes(ShippedText().Replace("{base}", baseUrl)));
+        AtomicFile.Write(configPath, System.Text.Encoding.UTF8.GetBytes(ShippedText().Replace("{base}", baseUrl)), root);
         return new Uri(configPath).AbsoluteUri;
     }
 }

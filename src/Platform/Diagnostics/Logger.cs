@@ -4,7 +4,8 @@ namespace Platform.Diagnostics;
 
 /// <summary>
 /// The platform log: lines at info, warning and error level to the console (when asked) and to
-/// a log file in the data folder. The last lines are kept in memory so tests can read them.
+/// a log file in the data folder, kept under about a megabyte with one previous file beside it.
+/// The last lines are kept in memory so tests can read them.
 /// </summary>
 /// <remarks>
 /// The log never throws: a log file that cannot be written is reported once and dropped. From
@@ -17,13 +18,15 @@ public sealed class Logger : IDisposable
     private readonly List<LogEntry> recent = new();
     private readonly int keep;
 
-    public Logger(string? logFilePath = null, bool console = true, int keep = 2000)
+    /// <param name="root">The data folder the log file lies under: the folders between the two, and
+    /// the file, must not be links (see <see cref="AppendOnlyTextFile"/>).</param>
+    public Logger(string? logFilePath = null, bool console = true, int keep = 2000, string? root = null)
     {
         this.console = console;
         this.keep = keep;
         if (logFilePath != null)
         {
-            file = new AppendOnlyTextFile(logFilePath, "Log file", Warning);
+            file = new AppendOnlyTextFile(logFilePath, "Log file", Warning, root);
             file.Create();
         }
     }

@@ -27,7 +27,7 @@ public sealed class Engine : IDisposable
         Options = options;
         current = this;
         DataDir = options.DataDir;
-        Log = new Logger(DataDir != null ? Path.Combine(DataDir, "logs", "game.log") : null, options.ConsoleLog);
+        Log = new Logger(DataDir != null ? Path.Combine(DataDir, "logs", "game.log") : null, options.ConsoleLog, root: DataDir);
         if (DataDir != null && WritableFolder.Problem(DataDir) is string problem)
         {
             // Run as if no folder had been given: every writer of the data folder keeps to memory
@@ -337,6 +337,12 @@ public sealed class Engine : IDisposable
     }
 
     private bool disposed;
+    private readonly List<Action> atDispose = new();
+
+    /// <summary>Runs <paramref name="cleanup"/> when the engine is disposed, once its scenes have
+    /// ended (to remove a temporary folder of the run, ...). One that throws is logged and the rest
+    /// of the shutdown goes on.</summary>
+    public void AtDispose(Action cleanup) => atDispose.Add(cleanup);
 
     public void Dispose()
     {
@@ -360,6 +366,17 @@ public sealed class Engine : IDisposable
         // The physics library keeps its memory outside the managed heap.
         (Physics as IDisposable)?.Dispose();
         Web.Dispose();
+        foreach (var cleanup in atDispose)
+        {
+            try
+            {
+                cleanup();
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Shutdown: " + ex.Message);
+            }
+        }
         Store.Dispose();
         Log.Dispose();
         current = previous == this ? null : previous;

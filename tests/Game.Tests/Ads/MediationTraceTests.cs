@@ -89,12 +89,24 @@ public sealed class MediationTraceTests
         Assert.All(logged, e => Assert.Equal(LogLevel.Info, e.Level));
     }
 
-    [Fact]
-    public void A_mediation_file_that_cannot_be_written_warns_once_and_the_ads_go_on()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to a file outside")]
+    public void A_mediation_file_that_cannot_be_written_warns_once_and_the_ads_go_on(string inTheWay)
     {
         using var dir = new TempDataDir();
-        // A folder where the file should be: every append fails.
-        Directory.CreateDirectory(Path.Combine(dir.Path, MediationLogFile.FileName));
+        using var outside = new TempDataDir();
+        string victim = Path.Combine(outside.Path, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        // Every append fails: a folder is where the file should be, or a link the game must not write through.
+        if (inTheWay == "folder")
+        {
+            Directory.CreateDirectory(Path.Combine(dir.Path, MediationLogFile.FileName));
+        }
+        else
+        {
+            File.CreateSymbolicLink(Path.Combine(dir.Path, MediationLogFile.FileName), victim);
+        }
         using var f = AdFixture.Create("admob=fill", dataDir: dir.Path);
         f.Ads.RequestInterstitialAds();
         f.Host.Step(2);
@@ -108,5 +120,6 @@ public sealed class MediationTraceTests
         Assert.EndsWith("-> held cooldown", f.Ads.Trace.Recent[1]);
         var warning = Assert.Single(f.Host.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(MediationLogFile.FileName));
         Assert.Contains("goes on", warning.Text);
+        Assert.Equal("untouched", File.ReadAllText(victim));
     }
 }

@@ -7,16 +7,24 @@ namespace Game.Tests.Remote;
 public sealed class BundledConfigTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "bundled-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string outside = Path.Combine(Path.GetTempPath(), "bundled-test-outside-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         StartupDriver.Reset();
-        try
+        if (File.Exists(dataDir))
         {
-            Directory.Delete(dataDir, true);
+            File.Delete(dataDir);
         }
-        catch (IOException)
+        foreach (var dir in new[] { dataDir, outside })
         {
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 
@@ -46,35 +54,96 @@ public sealed class BundledConfigTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "AdsetupXML.xml")));
     }
 
+    /// <summary>What stands in the way of the bundled folder: the data folder itself a file, a file
+    /// where the folder goes, a folder where its configuration goes, a link where the folder goes.</summary>
+    public static TheoryData<string> Blockers => new()
+    {
+        "data folder is a file",
+        "bundled is a file",
+        "bundled/config.xml is a folder",
+        "bundled is a link to a folder outside",
+        "bundled is a dangling link to a path outside",
+    };
+
     [Theory]
-    [InlineData("bundled")]
-    [InlineData("bundled/config.xml")]
-    public void AFolderThatTakesNoFilesStartsOnTheShippedConfigurationFromAPrivateFolder(string blocked)
+    [MemberData(nameof(Blockers))]
+    public void AFolderThatTakesNoFilesStartsOnTheShippedConfigurationFromAPrivateFolderRemovedAtExit(string blocker)
     {
         StartupDriver.Reset();
-        string inTheWay = Path.Combine(dataDir, blocked);
-        Directory.CreateDirectory(Path.GetDirectoryName(inTheWay)!);
-        if (blocked.EndsWith(".xml", StringComparison.Ordinal))
+        string bundled = Path.Combine(dataDir, BundledConfig.FolderName);
+        Directory.CreateDirectory(dataDir);
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "victim.txt"), "untouched");
+        string? inTheWay = null;
+        switch (blocker)
         {
-            Directory.CreateDirectory(Path.Combine(inTheWay, "inside"));
+            case "data folder is a file":
+                Directory.Delete(dataDir);
+                File.WriteAllText(dataDir, "the player's own file");
+                break;
+            case "bundled is a file":
+                File.WriteAllText(bundled, "the player's own file");
+                inTheWay = bundled;
+                break;
+            case "bundled/config.xml is a folder":
+                inTheWay = Path.Combine(bundled, BundledConfig.FileName, "inside");
+                Directory.CreateDirectory(inTheWay);
+                break;
+            case "bundled is a link to a folder outside":
+                Directory.CreateSymbolicLink(bundled, outside);
+                break;
+            default:
+                Directory.CreateSymbolicLink(bundled, Path.Combine(outside, "made-through-the-link"));
+                break;
         }
-        else
+
+        string privateFolder;
+        using (var host = GameTestHost.Create(dataDir: dataDir))
         {
-            File.WriteAllText(inTheWay, "the player's own file");
+            host.Start(Game.Scenes.GameBuild.Loading);
+            var reader = ZembrixXMLReader.mee!;
+            Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Engine.Current.Web.PendingCount == 0, 10f));
+
+            privateFolder = reader.bundledFolder!;
+            Assert.StartsWith(Path.GetTempPath(), privateFolder);
+            Assert.Equal(privateFolder, Path.GetDirectoryName(new Uri(reader.XMLLink).LocalPath));
+            Assert.Equal((1.5f, 1f), (reader.LC_delay, reader.LF_Delay));
+            Assert.NotNull(AdScript._instance!.MenuAdImage!.Sprite);
+            Assert.Equal(blocker != "data folder is a file",
+                host.Engine.Log.Entries.Any(e => e.Text.StartsWith("the bundled configuration cannot be written to", StringComparison.Ordinal)));
         }
+
+        Assert.False(Directory.Exists(privateFolder), "the private folder outlived the engine");
+        Assert.Equal(["victim.txt"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal("untouched", File.ReadAllText(Path.Combine(outside, "victim.txt")));
+        if (inTheWay != null)
+        {
+            Assert.True(blocker == "bundled is a file" ? File.ReadAllText(inTheWay) == "the player's own file" : Directory.Exists(inTheWay));
+        }
+    }
+
+    [Theory]
+    [InlineData(BundledConfig.FileName)]
+    [InlineData("menu_ad.png")]
+    public void ALinkInTheBundledFolderIsReplacedAndWhatItPointsToStaysAsItWas(string name)
+    {
+        StartupDriver.Reset();
+        Directory.CreateDirectory(outside);
+        string victim = Path.Combine(outside, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        string link = Path.Combine(BundledConfig.Folder(dataDir), name);
+        Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+        File.CreateSymbolicLink(link, victim);
 
         using var host = GameTestHost.Create(dataDir: dataDir);
         host.Start(Game.Scenes.GameBuild.Loading);
         var reader = ZembrixXMLReader.mee!;
         Assert.True(host.RunUntil(() => reader.www is { IsDone: true } && Engine.Current.Web.PendingCount == 0, 10f));
 
-        Assert.DoesNotContain(dataDir, new Uri(reader.XMLLink).LocalPath);
-        Assert.Equal((1.5f, 1f), (reader.LC_delay, reader.LF_Delay));
+        Assert.Null(new FileInfo(link).LinkTarget);
+        Assert.Equal(BundledConfig.Folder(dataDir), reader.bundledFolder);
         Assert.NotNull(AdScript._instance!.MenuAdImage!.Sprite);
-        Assert.Contains(host.Engine.Log.Entries, e => e.Text.StartsWith("the bundled configuration cannot be written to", StringComparison.Ordinal));
-        Assert.True(blocked.EndsWith(".xml", StringComparison.Ordinal)
-            ? Directory.Exists(Path.Combine(inTheWay, "inside"))
-            : File.ReadAllText(inTheWay) == "the player's own file");
+        Assert.Equal("untouched", File.ReadAllText(victim));
     }
 
     [Fact]
