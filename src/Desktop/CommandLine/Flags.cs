@@ -22,7 +22,8 @@ internal static class Flags
         $"start at this scene instead of the first one; scenes: {SceneNames}",
         name => GameBuild.BuildList.Any(s => s.Name == name) ? null : $"unknown scene '{Excerpt.Of(name)}'; the scenes are {SceneNames}");
 
-    /// <summary>Longest run: a week of game time, which the clock and the frame count still keep exactly.</summary>
+    /// <summary>Longest run: a week of game time, beyond any test or soak run and well within what the
+    /// engine's clock (double seconds) and frame count (long) resolve; a larger N would only run "forever".</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
 
     public static readonly Option<double?> Seconds = Value("--seconds", "N",
