@@ -45,7 +45,16 @@ public static class Program
     {
         if (options.WriteIcon != null)
         {
-            IconFile.Write(options.WriteIcon);
+            try
+            {
+                IconFile.Write(options.WriteIcon);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The parser has checked the folder; what is left (no permission, a full disk) is the system's answer.
+                Console.Error.WriteLine($"error: --write-icon: {e.Message}");
+                return 1;
+            }
             return 0;
         }
         if (options.PrintProfile)

@@ -13,4 +13,7 @@ internal interface ITestWebServer : IDisposable
 
     /// <summary>Accepts the request and never answers it.</summary>
     void Hang(string path);
+
+    /// <summary>Answers with a redirect to <paramref name="location"/>, written into the header as given.</summary>
+    void Redirect(string path, string location, int status = 302);
 }

@@ -9,7 +9,7 @@ namespace Tests.Shared;
 /// </summary>
 internal sealed class InProcessWebServer : HttpMessageHandler, ITestWebServer
 {
-    private readonly Dictionary<string, (byte[] Body, int Status)?> routes = new();
+    private readonly Dictionary<string, (byte[] Body, int Status, string? Location)?> routes = new();
     private readonly object gate = new();
 
     public string BaseUrl => "http://config.test";
@@ -21,7 +21,15 @@ internal sealed class InProcessWebServer : HttpMessageHandler, ITestWebServer
     {
         lock (gate)
         {
-            routes[path] = (body, status);
+            routes[path] = (body, status, null);
+        }
+    }
+
+    public void Redirect(string path, string location, int status = 302)
+    {
+        lock (gate)
+        {
+            routes[path] = (Array.Empty<byte>(), status, location);
         }
     }
 
@@ -35,7 +43,7 @@ internal sealed class InProcessWebServer : HttpMessageHandler, ITestWebServer
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
-        (byte[] Body, int Status)? answer;
+        (byte[] Body, int Status, string? Location)? answer;
         bool known;
         lock (gate)
         {
@@ -46,10 +54,15 @@ internal sealed class InProcessWebServer : HttpMessageHandler, ITestWebServer
         {
             await Task.Delay(Timeout.Infinite, cancel);
         }
-        var (body, status) = answer ?? (Array.Empty<byte>(), 404);
+        var (body, status, location) = answer ?? (Array.Empty<byte>(), 404, null);
         var content = new ByteArrayContent(body);
         content.Headers.ContentLength = body.Length;
         content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
-        return new HttpResponseMessage((HttpStatusCode)status) { Content = content, RequestMessage = request };
+        var response = new HttpResponseMessage((HttpStatusCode)status) { Content = content, RequestMessage = request };
+        if (location != null)
+        {
+            response.Headers.TryAddWithoutValidation("Location", location);
+        }
+        return response;
     }
 }

@@ -44,6 +44,17 @@ internal sealed class LoopbackServer : ITestWebServer
     /// <summary>Accepts the request and never answers it.</summary>
     public void Hang(string path) => routes[path] = _ => Task.Delay(Timeout.Infinite, stop.Token);
 
+    public void Redirect(string path, string location, int status = 302) =>
+        routes[path] = ctx =>
+        {
+            ctx.Response.StatusCode = status;
+            // Set as a raw header: the address may be one a client must refuse.
+            ctx.Response.Headers["Location"] = location;
+            ctx.Response.ContentLength64 = 0;
+            ctx.Response.Close();
+            return Task.CompletedTask;
+        };
+
     private async Task Loop()
     {
         while (!stop.IsCancellationRequested)

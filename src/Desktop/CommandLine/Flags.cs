@@ -20,16 +20,20 @@ internal static class Flags
 
     public static readonly Option<string> Scene = Text("--scene", "NAME",
         $"start at this scene instead of the first one; scenes: {SceneNames}",
-        name => GameBuild.BuildList.Any(s => s.Name == name) ? null : $"unknown scene '{name}'; the scenes are {SceneNames}");
+        name => GameBuild.BuildList.Any(s => s.Name == name) ? null : $"unknown scene '{Excerpt.Of(name)}'; the scenes are {SceneNames}");
+
+    /// <summary>Longest run: a week of game time, beyond any test or soak run and well within what the
+    /// engine's clock (double seconds) and frame count (long) resolve; a larger N would only run "forever".</summary>
+    public const double MaxSeconds = 7 * 24 * 3600;
 
     public static readonly Option<double?> Seconds = Value("--seconds", "N",
-        "quit after N seconds of game time (N > 0)", ParseSeconds);
+        $"quit after N seconds of game time (N > 0, at most {MaxSeconds}, a week)", ParseSeconds);
 
     public static readonly Option<bool> Headless = Switch("--headless",
         "no window and no sound: fixed 1/60 s frames as fast as possible (needs --seconds; prints one summary line at exit)");
 
     public static readonly Option<string> ConfigUrl = Text("--config-url", "URL",
-        "the remote configuration (http, https or file URL; default: the bundled one)");
+        "the remote configuration (http, https or file URL; default: the bundled one)", ConfigUrlError);
 
     public static readonly Option<string> Ads = Text("--ads", "LIST",
         "how the sandbox ad networks behave, e.g. admob=fill,pelari=nofill,ironsource=fail",
@@ -39,7 +43,7 @@ internal static class Flags
         "a bot presses play and fires at the targets by itself");
 
     public static readonly Option<string> Screenshot = Text("--screenshot", "FILE",
-        "write a PNG of the last frame before quitting (window only)");
+        "write a PNG of the last frame before quitting (window only)", OutputFile.Problem);
 
     public static readonly Option<(string Screen, double Seconds)?> Until = Value("--until", "SCREEN[+S]",
         $"quit once SCREEN has been shown for S seconds of game time (default 1), e.g. levelcomplete+5; screens: {ScreenNames}",
@@ -60,7 +64,7 @@ internal static class Flags
 
     // For packaging, not for players: left out of the help.
     public static readonly Option<string> WriteIcon = Hidden(Text("--write-icon", "FILE",
-        "write the game's icon to FILE and exit: a PNG, or an Apple icon file when FILE ends in .icns"));
+        "write the game's icon to FILE and exit: a PNG, or an Apple icon file when FILE ends in .icns", OutputFile.Problem));
 
     /// <summary>The flags that take no value.</summary>
     public static readonly IReadOnlyList<Option> Switches = new Option[] { Headless, AutoPlay, PrintProfile };
@@ -157,15 +161,19 @@ internal static class Flags
 
     private static double? ParseSeconds(string value, out string? error)
     {
-        bool ok = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0;
-        error = ok ? null : $"needs a number of seconds greater than 0, not '{value}'";
-        return ok ? s : null;
+        bool read = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s);
+        // Digits too many for a double read as infinity: a number all the same, just too large.
+        bool tooLarge = read && s > MaxSeconds && (double.IsFinite(s) || value.Any(char.IsAsciiDigit));
+        error = tooLarge ? $"needs at most {MaxSeconds} seconds (a week), not '{Excerpt.Of(value)}'"
+            : !(read && double.IsFinite(s) && s > 0) ? $"needs a number of seconds greater than 0, not '{Excerpt.Of(value)}'"
+            : null;
+        return error == null ? s : null;
     }
 
     private static int? ParseSeed(string value, out string? error)
     {
         bool ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seed);
-        error = ok ? null : $"needs a whole number from 0 to {int.MaxValue}, not '{value}'";
+        error = ok ? null : $"needs a whole number from 0 to {int.MaxValue}, not '{Excerpt.Of(value)}'";
         return ok ? seed : null;
     }
 
@@ -175,7 +183,7 @@ internal static class Flags
         string screen = plus < 0 ? value : value[..plus];
         if (!ShownScreen.Names.Contains(screen))
         {
-            error = $"needs a screen ({ScreenNames}), not '{screen}'";
+            error = $"needs a screen ({ScreenNames}), not '{Excerpt.Of(screen)}'";
             return null;
         }
         if (plus < 0)
@@ -185,8 +193,17 @@ internal static class Flags
         }
         string seconds = value[(plus + 1)..];
         bool ok = double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0 && s <= 3600;
-        error = ok ? null : $"needs seconds from 0 to 3600 after the '+', not '{seconds}'";
+        error = ok ? null : $"needs seconds from 0 to 3600 after the '+', not '{Excerpt.Of(seconds)}'";
         return ok ? (screen, s) : null;
+    }
+
+    // A file URL may name any local file; a web one needs a host to ask. A bare path is refused
+    // rather than guessed at, since on some systems it would read as a file URL and on others not.
+    private static string? ConfigUrlError(string value)
+    {
+        bool ok = Uri.TryCreate(value, UriKind.Absolute, out var uri)
+            && (uri.Scheme is "http" or "https" ? uri.Host.Length > 0 : uri.IsFile && value.StartsWith("file:", StringComparison.OrdinalIgnoreCase));
+        return ok ? null : $"needs an http or https URL with a host, or a file URL, not '{Excerpt.Of(value)}'";
     }
 
     private static string? AdsError(string value)

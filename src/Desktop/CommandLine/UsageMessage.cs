@@ -44,14 +44,14 @@ internal static class UsageMessage
             {
                 if (token.Value.StartsWith('-'))
                 {
-                    return $"{token.Value}: unknown option";
+                    return $"{Excerpt.Of(token.Value)}: unknown option";
                 }
                 // "--headless=yes" comes apart into the switch and a word.
                 if (before is { Type: TokenType.Option } flag && Flags.Switches.Any(s => s.Name == flag.Value))
                 {
                     return $"{flag.Value}: takes no value";
                 }
-                return $"{token.Value}: unexpected argument";
+                return $"{Excerpt.Of(token.Value)}: unexpected argument";
             }
             before = token;
         }

@@ -32,14 +32,14 @@ internal sealed class ConfigAddresses
         {
             return url;
         }
-        throw new ConfigFormatException(what + ": '" + url + "' is not an address a picture may come from");
+        throw new ConfigFormatException(what + ": '" + ConfigElements.Excerpt(url) + "' is not an address a picture may come from");
     }
 
     /// <summary><paramref name="url"/> when it is a web link (empty: no link); otherwise throws.</summary>
     public string Link(string url, string what) =>
         string.IsNullOrWhiteSpace(url) || IsWeb(url)
             ? url
-            : throw new ConfigFormatException(what + ": '" + url + "' is not an http or https address");
+            : throw new ConfigFormatException(what + ": '" + ConfigElements.Excerpt(url) + "' is not an http or https address");
 
     private static bool IsWeb(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)

@@ -35,9 +35,28 @@ internal sealed class ConfigElements
 
     public int Integer(string element, string attribute) => ToInt(Text(element, attribute), attribute);
 
+    /// <summary>A switch: 0 for off, 1 for on.</summary>
+    public int Switch(string element, string attribute)
+    {
+        string text = Text(element, attribute);
+        int value = ToInt(text, attribute);
+        return value is 0 or 1 ? value : throw new ConfigFormatException(attribute + ": '" + Excerpt(text) + "' is not 0 or 1");
+    }
+
     // The level-end interstitial follows its screen by a second or two; one held back for more than
-    // a minute would land long after that screen, and a wait below zero means nothing.
+    // a minute would land long after that screen, and a wait below zero means nothing. The same
+    // bound holds the time between two interstitials: a larger one would keep them off for the run.
     public const float MaxDelaySeconds = 60f;
+
+    /// <summary>A whole number of seconds, from 0 to <see cref="MaxDelaySeconds"/>.</summary>
+    public int WholeDelay(string element, string attribute)
+    {
+        string text = Text(element, attribute);
+        int seconds = ToInt(text, attribute);
+        return seconds is >= 0 and <= (int)MaxDelaySeconds
+            ? seconds
+            : throw new ConfigFormatException(attribute + ": '" + Excerpt(text) + "' is not a delay from 0 to " + MaxDelaySeconds + " seconds");
+    }
 
     /// <summary>A wait in seconds, from 0 to <see cref="MaxDelaySeconds"/>.</summary>
     public float Delay(string element, string attribute)
@@ -46,7 +65,7 @@ internal sealed class ConfigElements
         float seconds = ToFloat(text, attribute);
         return seconds is >= 0f and <= MaxDelaySeconds
             ? seconds
-            : throw new ConfigFormatException(attribute + ": '" + text + "' is not a delay from 0 to " + MaxDelaySeconds + " seconds");
+            : throw new ConfigFormatException(attribute + ": '" + Excerpt(text) + "' is not a delay from 0 to " + MaxDelaySeconds + " seconds");
     }
 
     /// <summary>Numbers joined by "_"; every piece must convert, an empty one included.</summary>
@@ -57,11 +76,14 @@ internal sealed class ConfigElements
     private static int ToInt(string text, string what) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int v)
             ? v
-            : throw new ConfigFormatException(what + ": '" + text + "' is not an integer");
+            : throw new ConfigFormatException(what + ": '" + Excerpt(text) + "' is not an integer");
 
     // "NaN", "Infinity" and numbers too large for a float (read as infinity) are not numbers here.
     private static float ToFloat(string text, string what) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
-            : throw new ConfigFormatException(what + ": '" + text + "' is not a number");
+            : throw new ConfigFormatException(what + ": '" + Excerpt(text) + "' is not a number");
+
+    /// <summary>The start of a value for a warning: a downloaded file may hold anything in an attribute.</summary>
+    internal static string Excerpt(string text) => text.Length <= 60 ? text : text[..60] + "...";
 }

@@ -16,17 +16,17 @@ public sealed partial class ZembrixXMLReader
         ExitAdImageLink = xml.Link("ExitAd", "ExitAdImgLink");
         StartCoroutine(downLoadExitAdImg(ExitAdImageUrl));
 
-        MenuAdActive = xml.Integer("AdId_Details", "MenuAdActive");
-        AdsActive = xml.Integer("AdId_Details", "AdsActive");
-        int adDelay = xml.Integer("AdId_Details", "adDelay");
+        MenuAdActive = xml.Switch("AdId_Details", "MenuAdActive");
+        AdsActive = xml.Switch("AdId_Details", "AdsActive");
+        int adDelay = xml.WholeDelay("AdId_Details", "adDelay");
         if (AdScript._instance is { } ads)
         {
             ads.AdtoAdDelay = adDelay;
         }
         LC_delay = xml.Delay("AdId_Details", "LC_Delay");
         LF_Delay = xml.Delay("AdId_Details", "LF_Delay");
-        moreGamesIconsActive = xml.Integer("AdId_Details", "MoreGameIconsActive");
-        internalAdsActive = xml.Integer("AdId_Details", "internalAdsActive");
+        moreGamesIconsActive = xml.Switch("AdId_Details", "MoreGameIconsActive");
+        internalAdsActive = xml.Switch("AdId_Details", "internalAdsActive");
         InternalAdsShowFromXML = xml.Integer("AdId_Details", "InternalAdsShowFromXML");
 
         OneSignalId = xml.Text("OneSignalId", "onesigID");

@@ -9,10 +9,10 @@ namespace Platform.Net;
 public sealed class WebService : IFrameSystem, IDisposable
 {
     // One socket pool for the process; each engine's client only adds its own headers and handler.
+    // Redirects are followed by the request itself (see Redirects), so each refusal can say why.
     private static readonly HttpMessageHandler SharedHandler = new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        AllowAutoRedirect = false,
     };
 
     private readonly object gate = new();

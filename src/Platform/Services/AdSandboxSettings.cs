@@ -27,9 +27,13 @@ public sealed class AdSandboxSettings
         "admob" => AdMob,
         "pelari" => Pelari,
         "ironsource" => IronSource,
-        _ => throw new FormatException($"unknown ad network '{network}'"),
+        _ => throw new FormatException($"unknown ad network '{Excerpt(network)}'"),
     };
 
+    /// <summary>Longest latency or countdown: a sandbox ad that keeps the player waiting longer tests nothing.</summary>
+    public const float MaxSeconds = 60f;
+
+    /// <summary>The settings of <paramref name="text"/>; a setting that is empty, given twice or not understood throws.</summary>
     public static AdSandboxSettings Parse(string? text)
     {
         var settings = new AdSandboxSettings();
@@ -37,14 +41,29 @@ public sealed class AdSandboxSettings
         {
             return settings;
         }
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        var given = new List<(string Name, string Value)>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
+            if (part.Length == 0)
+            {
+                throw new FormatException($"empty setting in '{Excerpt(text)}'");
+            }
             int eq = part.IndexOf('=');
             if (eq <= 0)
             {
-                throw new FormatException($"ad setting '{part}' is not name=value");
+                throw new FormatException($"ad setting '{Excerpt(part)}' is not name=value");
             }
-            settings.Apply(part[..eq].Trim().ToLowerInvariant(), part[(eq + 1)..].Trim().ToLowerInvariant());
+            string name = part[..eq].Trim().ToLowerInvariant();
+            if (given.Any(g => g.Name == name))
+            {
+                throw new FormatException($"{Excerpt(name)} is given twice");
+            }
+            given.Add((name, part[(eq + 1)..].Trim().ToLowerInvariant()));
+        }
+        // The latency of every network first, so one network's own latency wins wherever it stands.
+        foreach (var (name, value) in given.OrderBy(g => g.Name == "latency" ? 0 : 1))
+        {
+            settings.Apply(name, value);
         }
         return settings;
     }
@@ -54,7 +73,7 @@ public sealed class AdSandboxSettings
         switch (name)
         {
             case "latency":
-                float all = Seconds(value);
+                float all = Seconds(name, value);
                 AdMob.Latency = Pelari.Latency = IronSource.Latency = all;
                 return;
             case "view":
@@ -62,19 +81,19 @@ public sealed class AdSandboxSettings
                 {
                     "auto" => AdViewing.WatchToEnd,
                     "manual" => AdViewing.Manual,
-                    _ => throw new FormatException($"view must be auto or manual, not '{value}'"),
+                    _ => throw new FormatException($"view must be auto or manual, not '{Excerpt(value)}'"),
                 };
                 return;
             case "interstitial":
-                InterstitialSeconds = Seconds(value);
+                InterstitialSeconds = Seconds(name, value);
                 return;
             case "rewarded":
-                RewardedSeconds = Seconds(value);
+                RewardedSeconds = Seconds(name, value);
                 return;
         }
         if (name.EndsWith(".latency", StringComparison.Ordinal))
         {
-            this[name[..^".latency".Length]].Latency = Seconds(value);
+            this[name[..^".latency".Length]].Latency = Seconds(name, value);
             return;
         }
         this[name].Fill = value switch
@@ -82,16 +101,19 @@ public sealed class AdSandboxSettings
             "fill" => AdFill.Fill,
             "nofill" => AdFill.NoFill,
             "fail" => AdFill.Fail,
-            _ => throw new FormatException($"fill of {name} must be fill, nofill or fail, not '{value}'"),
+            _ => throw new FormatException($"fill of {name} must be fill, nofill or fail, not '{Excerpt(value)}'"),
         };
     }
 
-    private static float Seconds(string value)
+    private static float Seconds(string name, string value)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0f)
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0f && s <= MaxSeconds))
         {
-            throw new FormatException($"'{value}' is not a number of seconds");
+            throw new FormatException($"{name} must be seconds from 0 to {MaxSeconds}, not '{Excerpt(value)}'");
         }
         return s;
     }
+
+    // A value pasted by mistake can be long; the message quotes its start.
+    private static string Excerpt(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

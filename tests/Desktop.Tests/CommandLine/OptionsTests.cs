@@ -175,6 +175,69 @@ public class OptionsTests
         Assert.Matches(@"^\S+: [a-z][^\n]*$", e.Message);
     }
 
+    [Theory]
+    [InlineData("604800", 604800.0)]
+    [InlineData("0.001", 0.001)]
+    public void Seconds_go_up_to_a_week(string value, double seconds) =>
+        Assert.Equal(seconds, Options.Parse(new[] { "--seconds", value }).Seconds);
+
+    [Theory]
+    [InlineData("http://config.example.com/c.xml")]
+    [InlineData("https://127.0.0.1:8443/c.xml?v=2")]
+    [InlineData("file:///tmp/c.xml")]
+    [InlineData("FILE:///tmp/c.xml")]
+    public void A_configuration_comes_from_a_web_address_with_a_host_or_a_file_url(string url) =>
+        Assert.Equal(url, Options.Parse(new[] { "--config-url", url }).ConfigUrl);
+
+    [Theory]
+    [InlineData("--seconds 1e308", "--seconds: needs at most 604800 seconds (a week), not '1e308'")]
+    [InlineData("--seconds 604800.5", "--seconds: needs at most 604800 seconds (a week), not '604800.5'")]
+    [InlineData("--seconds 1e309", "--seconds: needs at most 604800 seconds (a week), not '1e309'")]
+    [InlineData("--ads latency=NaN", "--ads: latency must be seconds from 0 to 60, not 'nan'")]
+    [InlineData("--ads latency=Infinity", "--ads: latency must be seconds from 0 to 60, not 'infinity'")]
+    [InlineData("--ads admob.latency=1e308", "--ads: admob.latency must be seconds from 0 to 60, not '1e308'")]
+    [InlineData("--ads admob=fill,pelari=nofill,admob=fail", "--ads: admob is given twice")]
+    [InlineData("--ads admob=fill,,pelari=nofill", "--ads: empty setting in 'admob=fill,,pelari=nofill'")]
+    [InlineData("--ads admob=fill,", "--ads: empty setting in 'admob=fill,'")]
+    [InlineData("--config-url ftp://config.example.com/c.xml", "--config-url: needs an http or https URL with a host, or a file URL, not 'ftp://config.example.com/c.xml'")]
+    [InlineData("--config-url c.xml", "--config-url: needs an http or https URL with a host, or a file URL, not 'c.xml'")]
+    [InlineData("--config-url /tmp/c.xml", "--config-url: needs an http or https URL with a host, or a file URL, not '/tmp/c.xml'")]
+    [InlineData("--config-url http:///c.xml", "--config-url: needs an http or https URL with a host, or a file URL, not 'http:///c.xml'")]
+    [InlineData("--config-url https://", "--config-url: needs an http or https URL with a host, or a file URL, not 'https://'")]
+    [InlineData("--config-url mailto:a@example.com", "--config-url: needs an http or https URL with a host, or a file URL, not 'mailto:a@example.com'")]
+    [InlineData("--screenshot {dir}", "--screenshot: '{dir}' is a folder, not a file")]
+    [InlineData("--screenshot {dir}/new/", "--screenshot: '{dir}/new/' is a folder, not a file")]
+    [InlineData("--screenshot {dir}/missing/shot.png", "--screenshot: folder '{dir}/missing' does not exist")]
+    [InlineData("--screenshot {dir}/plain.txt/shot.png", "--screenshot: '{dir}/plain.txt' is a file, not a folder")]
+    [InlineData("--write-icon {dir}", "--write-icon: '{dir}' is a folder, not a file")]
+    [InlineData("--write-icon {dir}/missing/icon.icns", "--write-icon: folder '{dir}/missing' does not exist")]
+    public void Values_the_run_cannot_use_are_refused_before_it_starts(string line, string expected)
+    {
+        string dir = Directory.CreateTempSubdirectory("options-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "plain.txt"), "");
+            var e = Assert.Throws<UsageException>(() => Options.Parse(line.Replace("{dir}", dir).Split(' ')));
+
+            Assert.Equal(expected.Replace("{dir}", dir), e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_long_value_is_quoted_by_its_start()
+    {
+        string value = "1" + new string('0', 5000);
+        var e = Assert.Throws<UsageException>(() => Options.Parse(new[] { "--seconds", value }));
+
+        Assert.Equal($"--seconds: needs at most 604800 seconds (a week), not '{value[..60]}...'", e.Message);
+        Assert.Equal($"{new string('x', 60)}...: unexpected argument",
+            Assert.Throws<UsageException>(() => Options.Parse(new[] { new string('x', 9000) })).Message);
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {

@@ -62,7 +62,7 @@ internal sealed class AdFixture : IDisposable
             fixture.InternalAd = internalAd;
         }, dataDir);
         fixture = new AdFixture(host);
-        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + settings);
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse(settings.Length == 0 ? "latency=0" : "latency=0," + settings);
         Engine.Current.Web.ReachableOverride = online;
         host.Start("Fixture");
         // The configuration is set by hand: no download, so no hand-off to the menu either.

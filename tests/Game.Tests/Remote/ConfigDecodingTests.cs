@@ -1,6 +1,7 @@
 using Platform.Hosting;
 using Game.Ads;
 using Game.Progress;
+using Game.Remote;
 using Platform.Rendering;
 
 namespace Game.Tests.Remote;
@@ -135,6 +136,80 @@ public sealed class ConfigDecodingTests : IDisposable
         Assert.Equal(accepted ? 4 : 0, r.adsOrderData.Length);
         Assert.Equal(6.0, app.MenuOpensAfter(), 1);
     }
+
+    // The switches and the ad-to-ad delay in the file's order, with their values in the full fixture.
+    private static readonly string[] InOrder = { "MenuAdActive", "AdsActive", "adDelay", "LC_Delay", "MoreGameIconsActive", "internalAdsActive" };
+
+    private static float[] Decoded(ZembrixXMLReader r, AdScript ads) =>
+        new[] { r.MenuAdActive, r.AdsActive, ads.AdtoAdDelay, r.LC_delay, r.moreGamesIconsActive, r.internalAdsActive };
+
+    [Theory]
+    [InlineData("MenuAdActive", "2", "MenuAdActive: '2' is not 0 or 1")]
+    [InlineData("MenuAdActive", "-1", "MenuAdActive: '-1' is not 0 or 1")]
+    [InlineData("MenuAdActive", "true", "MenuAdActive: 'true' is not an integer")]
+    [InlineData("AdsActive", "2147483647", "AdsActive: '2147483647' is not 0 or 1")]
+    [InlineData("AdsActive", "01x", "AdsActive: '01x' is not an integer")]
+    [InlineData("adDelay", "2147483647", "adDelay: '2147483647' is not a delay from 0 to 60 seconds")]
+    [InlineData("adDelay", "-2147483647", "adDelay: '-2147483647' is not a delay from 0 to 60 seconds")]
+    [InlineData("adDelay", "-2147483648", "adDelay: '-2147483648' is not a delay from 0 to 60 seconds")]
+    [InlineData("adDelay", "61", "adDelay: '61' is not a delay from 0 to 60 seconds")]
+    [InlineData("adDelay", "-1", "adDelay: '-1' is not a delay from 0 to 60 seconds")]
+    [InlineData("adDelay", "9999999999", "adDelay: '9999999999' is not an integer")]
+    [InlineData("MoreGameIconsActive", "2", "MoreGameIconsActive: '2' is not 0 or 1")]
+    [InlineData("internalAdsActive", "-1", "internalAdsActive: '-1' is not 0 or 1")]
+    public void ValueOutsideItsRangeGivesOneWarningNamingItThenItAndTheRestKeepTheirDefaults(string attribute, string value, string reason)
+    {
+        var doc = ConfigFixture.With(ConfigFixture.Full(app.Server.BaseUrl), "AdId_Details", attribute, value);
+        app.Server.Serve("/config.xml", ConfigFixture.Text(doc));
+        app.ServePictures();
+        app.Start();
+        var r = app.Reader;
+
+        int at = Array.IndexOf(InOrder, attribute);
+        var full = new[] { 1f, 1f, 30f, 1.5f, 1f, 1f };
+        Assert.Equal(full.Select((v, i) => i < at ? v : 0f), Decoded(r, app.Ads));
+        Assert.Equal("https://games.example.com/exit", r.ExitAdImageLink);
+        Assert.Equal(new[] { "configuration decoding stopped: " + reason }, Warnings());
+        // A refused menu-ad switch is off: the menu opens without waiting for its picture.
+        Assert.Equal(attribute == "MenuAdActive" ? 5.0 : 6.0, app.MenuOpensAfter(), 1);
+    }
+
+    [Theory]
+    [InlineData("adDelay", "0", 0f)]
+    [InlineData("adDelay", "60", 60f)]
+    [InlineData("adDelay", " 45 ", 45f)]
+    [InlineData("MenuAdActive", "0", 0f)]
+    [InlineData("internalAdsActive", "0", 0f)]
+    public void ValuesAtTheEdgesOfTheirRangeAreTaken(string attribute, string value, float expected)
+    {
+        var doc = ConfigFixture.With(ConfigFixture.Full(app.Server.BaseUrl), "AdId_Details", attribute, value);
+        app.Server.Serve("/config.xml", ConfigFixture.Text(doc));
+        app.ServePictures();
+        app.Start();
+
+        var decoded = Decoded(app.Reader, app.Ads);
+        Assert.Equal(expected, decoded[Array.IndexOf(InOrder, attribute)]);
+        Assert.Equal(4, app.Reader.adsOrderData.Length);
+        Assert.Empty(Warnings());
+    }
+
+    [Fact]
+    public void AWarningQuotesOnlyTheStartOfALongValue()
+    {
+        string value = new string('9', 100000);
+        var doc = ConfigFixture.With(ConfigFixture.Full(app.Server.BaseUrl), "AdId_Details", "LC_Delay", value);
+        app.Server.Serve("/config.xml", ConfigFixture.Text(doc));
+        app.Start();
+
+        Assert.Equal(new[] { "configuration decoding stopped: LC_Delay: '" + value[..60] + "...' is not a number" }, Warnings());
+    }
+
+    // Lines every start logs at warning level, whatever the file holds.
+    private static readonly string[] EveryStart = { "AdscriptAwake", "download menu ad image____________" };
+
+    private string[] Warnings() => app.Host.Engine.Log.Entries
+        .Where(e => e.Level == Platform.Diagnostics.LogLevel.Warning && !EveryStart.Contains(e.Text))
+        .Select(e => e.Text).ToArray();
 
     [Theory]
     [InlineData("<!DOCTYPE ZembrixGames [<!ENTITY e \"1\">]><ZembrixGames><AdId_Details MenuAdActive=\"&e;\" /></ZembrixGames>")]
