@@ -133,6 +133,10 @@ public sealed class RecordFileOutput : IDisposable
         {
             throw new InvalidOperationException("The recording has not begun.");
         }
+        if (moved)
+        {
+            return;
+        }
         if (!closed)
         {
             Guard(() => RecordFileWriter.End(writer, anyFrames: frames > 0));

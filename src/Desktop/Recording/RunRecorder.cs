@@ -39,7 +39,8 @@ public sealed class RunRecorder
     /// <summary>The run so far; its frames only when they are kept in memory.</summary>
     public RecordFile Recording => start with { Frames = Input.Frames.ToList() };
 
-    /// <summary>Writes the recording kept in memory; false, with the reason on stderr, when it cannot be written.</summary>
+    /// <summary>Writes the recording kept in memory; false, with the reason on stderr, when it cannot be written.
+    /// A recorder that writes as it goes finishes its own file instead (<see cref="TryFinish"/>).</summary>
     public bool TrySave(string path)
     {
         if (output != null)
