@@ -62,17 +62,16 @@ public static class Program
             // Reads only, so it needs no lock and works while a game holds the folder.
             return ProfilePrinter.Print(Path.GetFullPath(options.DataDir ?? DataFolder.Default()), Console.Out, Console.Error);
         }
-        RecordFile? replay = null;
+        RecordFileSource? replay = null;
         if (options.Replay != null)
         {
             try
             {
-                replay = RecordFile.Load(options.Replay);
+                replay = RecordFileSource.Open(options.Replay);
             }
             catch (RecordFileException e)
             {
-                Console.Error.WriteLine($"error: --replay: {e.Message} (see --help)");
-                return UsageError;
+                return ReplayError(e);
             }
         }
         // The window checks the levels while it opens.
@@ -99,7 +98,15 @@ public static class Program
                 Console.Error.WriteLine($"error: --data-dir: {folder} already holds a profile; a replay needs a folder without one (see --help)");
                 return UsageError;
             }
-            Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
+            try
+            {
+                Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
+            }
+            catch (RecordFileException e)
+            {
+                // The file changed after it was checked.
+                return ReplayError(e);
+            }
             return 0;
         }
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -110,8 +117,21 @@ public static class Program
         }
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
+        // Made now, so a destination that cannot be written stops the start, not the end of a run.
+        RecordFileOutput? record;
+        try
+        {
+            record = options.Record != null ? RecordFileOutput.Create(options.Record) : null;
+        }
+        catch (RecordFileException e)
+        {
+            Console.Error.WriteLine($"error: --record: {e.Message} (see --help)");
+            return UsageError;
+        }
+        using var recording = record;
         var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
         {
+            Record = record,
             Seconds = options.Seconds,
             Until = new ScreenWatch(options.Until, options.UntilSeconds),
             Screenshot = options.Screenshot,
@@ -157,6 +177,12 @@ public static class Program
             Console.Error.WriteLine($"warning: {folderLock.Warning}");
         }
         return folderLock;
+    }
+
+    private static int ReplayError(RecordFileException e)
+    {
+        Console.Error.WriteLine($"error: --replay: {e.Message} (see --help)");
+        return UsageError;
     }
 
     /// <summary>Levels are checked before anything runs, so a bad level file stops the start, not a game in progress.</summary>

@@ -15,26 +15,38 @@ public static class HeadlessRun
     public static string? Run(RunPlan plan)
     {
         var wall = Stopwatch.StartNew();
+        using var opened = plan.Record == null && plan.RecordPath != null ? RecordFileOutput.Create(plan.RecordPath) : null;
+        var output = plan.Record ?? opened;
         string? summary = null;
-        bool saved = true;
+        RunRecorder? recorder = null;
         using (var host = Create(plan.DataDir, plan.Seed, plan.Launch))
         {
-            var recorder = plan.RecordPath != null ? new RunRecorder(host.Engine, plan.StartIndex) : null;
-            host.Recorder = recorder?.Input;
-            host.Start(plan.StartIndex);
-            long frames = (long)Math.Ceiling(plan.Seconds!.Value / FrameTime - 1e-4);
-            for (long i = 0; i < frames && !host.Engine.QuitRequested; i++)
+            try
             {
-                host.Step();
-                if (plan.Until != null && plan.Until.Reached(host.GameSeconds))
+                recorder = output != null ? new RunRecorder(host.Engine, plan.StartIndex, output) : null;
+                host.Recorder = recorder?.Input;
+                host.Start(plan.StartIndex);
+                long frames = (long)Math.Ceiling(plan.Seconds!.Value / FrameTime - 1e-4);
+                for (long i = 0; i < frames && !host.Engine.QuitRequested; i++)
                 {
-                    break;
+                    host.Step();
+                    if (plan.Until != null && plan.Until.Reached(host.GameSeconds))
+                    {
+                        break;
+                    }
+                }
+                summary = Summary(host, wall);
+            }
+            finally
+            {
+                // Also when the run failed: that run is the one to reproduce.
+                if (recorder != null && !recorder.TryFinish())
+                {
+                    summary = null;
                 }
             }
-            summary = Summary(host, wall);
-            saved = recorder == null || recorder.TrySave(plan.RecordPath!);
         }
-        return saved ? summary : null;
+        return summary;
     }
 
     /// <summary>The console stays free for the summary; the log still goes to its file.</summary>

@@ -17,4 +17,8 @@ public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
 
     /// <summary>Where to write the recording of the run, if anywhere.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>The recording of the run, opened at <see cref="RecordPath"/> before the run starts; when
+    /// only the path is given, the run opens it itself.</summary>
+    public Recording.RecordFileOutput? Record { get; init; }
 }

@@ -83,7 +83,7 @@ public static class WindowRun
             }
             engine?.Dispose();
             // Written after the engine has flushed, also when the run failed: that run is the one to reproduce.
-            if (recorder != null && !recorder.TrySave(plan.RecordPath!))
+            if (recorder != null && !recorder.TryFinish())
             {
                 exit = 1;
             }
@@ -114,7 +114,8 @@ public static class WindowRun
                 audio.Log = engine.Log;
             }
             // The recording notes the profile the run begins with, so it is made before the first scene.
-            var recorder = plan.RecordPath != null ? new RunRecorder(engine, plan.StartIndex) : null;
+            var output = plan.Record ?? (plan.RecordPath != null ? RecordFileOutput.Create(plan.RecordPath) : null);
+            var recorder = output != null ? new RunRecorder(engine, plan.StartIndex, output) : null;
             made.SetResult((engine, recorder));
             engine.Start(plan.StartIndex);
         }
@@ -176,14 +177,17 @@ public static class WindowRun
                 slowest = MathF.Max(slowest, frame);
                 lateFrames += frame > 0.02f ? 1 : 0;
             }
-            fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
+            // The whole engine, its real-time parts (ads, toasts) too, takes a frame clamped as its clock
+            // clamps it, as a recording holds it: a run plays the same recorded or not.
+            float step = Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
+            fed += step;
             if (recorder != null)
             {
-                recorder.Tick(frame);
+                recorder.Tick(step);
             }
             else
             {
-                engine.Tick(frame);
+                engine.Tick(step);
             }
             renderer.Render(engine);
             renderer.Present(box);

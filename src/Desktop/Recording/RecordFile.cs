@@ -25,20 +25,22 @@ public sealed record RecordFile
     public IReadOnlyList<ProfileEntry> Profile { get; init; } = Array.Empty<ProfileEntry>();
     public IReadOnlyList<RecordedFrame> Frames { get; init; } = Array.Empty<RecordedFrame>();
 
+    /// <summary>The largest recording read: more than ten hours of play in a window at 60 frames a
+    /// second with the mouse moving all the time (a frame line is 20 to 60 bytes).</summary>
+    public const long MaxBytes = 64L << 20;
+
+    /// <summary>The longest frame time a recording holds: the clock's, which is what a recorder writes down.</summary>
+    public const float MaxFrameTime = Platform.Timing.Clock.DefaultMaximumDeltaTime;
+
     public void Save(string path) => File.WriteAllText(path, RecordFileWriter.Write(this));
 
-    /// <summary>Reads a recording; throws <see cref="RecordFileException"/> naming the fault.</summary>
+    /// <summary>Reads a recording with all its frames; throws <see cref="RecordFileException"/> naming the
+    /// fault. <see cref="RecordFileSource"/> plays one without holding its frames.</summary>
     public static RecordFile Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RecordFileException($"cannot read '{path}' ({e.Message})");
-        }
-        return RecordFileReader.Read(text);
+        var frames = new List<RecordedFrame>();
+        using var stream = RecordFileSource.OpenFile(path);
+        var (start, _) = RecordFileReader.Check(stream, MaxBytes, frames.Add);
+        return start with { Frames = frames };
     }
 }

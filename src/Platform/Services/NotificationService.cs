@@ -10,10 +10,20 @@ namespace Platform.Services;
 /// half-written) and the ones that fell due while the app was away are shown as toasts on the next
 /// start. The file is the scheduler's own, not part of the player's profile: erasing the profile
 /// must not touch what the system has scheduled. Without a data folder they live in memory only.
+/// Only a regular file of at most <see cref="MaxFileBytes"/> is read, and at most
+/// <see cref="MaxReminders"/> of its reminders: the file is the data folder's, and anyone may have
+/// put a pipe or a huge file in its place.
 /// </summary>
 public sealed class NotificationService
 {
     public const string FileName = "notifications.json";
+
+    /// <summary>The game writes five reminders, well under a kilobyte; a file much larger than that
+    /// is not one it wrote, and is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>At most this many reminders are taken from the file, the first ones in it.</summary>
+    public const int MaxReminders = 10;
 
     private readonly Logger log;
     private readonly ToastService toasts;
@@ -75,14 +85,24 @@ public sealed class NotificationService
 
     private List<ReminderNotification> Load()
     {
-        if (path == null || !File.Exists(path))
+        if (path == null || !File.Exists(path) && !Directory.Exists(path))
         {
             return new List<ReminderNotification>();
         }
         try
         {
-            var list = JsonSerializer.Deserialize(File.ReadAllText(path), ReminderJson.Default.ListReminderNotification);
-            return list?.Where(n => n != null && n.Title != null && n.Message != null).OrderBy(n => n.DueAt).ToList() ?? new List<ReminderNotification>();
+            var list = JsonSerializer.Deserialize(RegularFile.ReadAllBytes(path, MaxFileBytes), ReminderJson.Default.ListReminderNotification)
+                ?? new List<ReminderNotification>();
+            if (list.Count > MaxReminders)
+            {
+                log.Warning($"{FileName} holds {list.Count} reminders; only the first {MaxReminders} are kept");
+            }
+            return list.Take(MaxReminders).Where(n => n != null && n.Title != null && n.Message != null).OrderBy(n => n.DueAt).ToList();
+        }
+        catch (FileRefusedException ex)
+        {
+            log.Warning($"could not read {FileName}: it is {ex.Message}; no reminders are read");
+            return new List<ReminderNotification>();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {

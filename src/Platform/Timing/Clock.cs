@@ -11,11 +11,15 @@ public sealed class Clock
     /// so 100 frames of 0.02 s add up to a hair under 2 s and must still count as 2 s.</summary>
     internal const double DueTolerance = 1e-4;
 
+    /// <summary>The longest frame the clock takes unless told otherwise: a frame that took longer
+    /// (the window dragged, the machine asleep) counts as this long.</summary>
+    public const float DefaultMaximumDeltaTime = 1f / 3f;
+
     private float accumulator;
 
     public float TimeScale { get; set; } = 1f;
     public float FixedDeltaTime { get; set; } = 0.02f;
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
     public int MaxStepsPerFrame { get; set; } = 8;
 
     public float DeltaTime { get; private set; }

@@ -113,12 +113,14 @@ public class RecordReplayTests
     private static void WindowStyleRun(string dataDir, string file)
     {
         RunRecorder recorder;
+        using var output = RecordFileOutput.Create(file);
         using (var engine = new Engine(EngineSetup.For(dataDir, 77, new LaunchSettings(), new SilentAudioBackend(), consoleLog: false)))
         {
             engine.Store.SetInt("firstTime", 1);
             engine.Store.SetInt("playAreaHandHelp", 1);
             engine.Store.SetString("coinDemo", "5");
-            recorder = new RunRecorder(engine, GameBuild.BuildList.ToList().FindIndex(s => s.Name == GameBuild.GameScene));
+            // Written as it goes, as the window writes it.
+            recorder = new RunRecorder(engine, GameBuild.BuildList.ToList().FindIndex(s => s.Name == GameBuild.GameScene), output);
             engine.Start(GameBuild.GameScene);
             IInputFeed feed = recorder.Input;
             for (int frame = 0; frame < 2400; frame++)
@@ -144,7 +146,7 @@ public class RecordReplayTests
                 recorder.Input.Tick(Deltas[frame % Deltas.Length]);
             }
         }
-        recorder.Recording.Save(file);
+        Assert.True(recorder.TryFinish());
     }
 
     /// <summary>Where a player sees a block of the current set still standing.</summary>
