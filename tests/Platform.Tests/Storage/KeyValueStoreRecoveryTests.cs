@@ -129,7 +129,8 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         store.Flush();
 
         Assert.False(store.IsPersistent);
-        Assert.Single(log.Errors());
+        Assert.Contains("progress will not be kept", Assert.Single(log.Warnings()));
+        Assert.Empty(log.Errors());
         Assert.Equal(5, store.GetInt("totalCoins"));
     }
 
