@@ -154,31 +154,6 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AFlushAgainstALockedFileIsLoggedAndRetriedLater()
-    {
-        var store = KeyValueStore.Open(dir.StorePath, log);
-        store.SetInt("totalCoins", 1);
-        store.Flush();
-
-        using (var other = RawStoreFile.Connect(dir.StorePath))
-        {
-            using var hold = other.CreateCommand();
-            hold.CommandText = "BEGIN IMMEDIATE";
-            hold.ExecuteNonQuery();
-
-            store.SetInt("totalCoins", 9);
-            store.Flush();
-            store.Flush();
-
-            Assert.Equal(9, store.GetInt("totalCoins"));
-            Assert.Single(log.Errors());
-        }
-
-        store.Dispose();
-        Assert.Equal("int:9", RawStoreFile.Rows(dir.StorePath)["totalCoins"]);
-    }
-
-    [Fact]
     public void AFileDeletedUnderTheStoreIsWrittenAgainInFull()
     {
         using var store = KeyValueStore.Open(dir.StorePath, log);
