@@ -109,12 +109,6 @@ public static class Program
             }
             return 0;
         }
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        using var folderLock = Claim(dataDir);
-        if (folderLock == null)
-        {
-            return RunError;
-        }
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
         // Made now, so a destination that cannot be written stops the start, not the end of a run.
@@ -129,6 +123,13 @@ public static class Program
             return UsageError;
         }
         using var recording = record;
+        // After the command-line checks, so a refused start leaves the data folder untouched.
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        using var folderLock = Claim(dataDir);
+        if (folderLock == null)
+        {
+            return RunError;
+        }
         var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
         {
             Record = record,

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Microsoft.Data.Sqlite;
 using Platform.Diagnostics;
 
 namespace Platform.Storage;
@@ -11,29 +10,35 @@ namespace Platform.Storage;
 /// </summary>
 /// <remarks>
 /// A key holds one value: writing an int over a string (or the reverse) replaces it, and reading
-/// a key as the other kind yields the caller's default. Opening never throws: an unreadable file
-/// is set aside and the store starts empty; if no file can be made, it lives in memory only.
-/// A failing flush is logged and retried later, with the values kept in memory.
+/// a key as the other kind yields the caller's default. Opening never throws: a file that is
+/// positively not a sound store of this app is set aside and the store starts empty; any other
+/// failure (full disk, I/O error, a lock, no permission) leaves the file as it is and the store
+/// lives in memory only. A failing flush is logged and retried on later frames, never waiting on
+/// a lock for more than a millisecond, with the values kept in memory.
 /// </remarks>
 public sealed class KeyValueStore : IDisposable
 {
     private const int MaxRetryDelayFlushes = 256;
+    private const string InMemoryOnly = "playing on an in-memory profile: progress will not be kept.";
 
     private readonly Dictionary<string, StoreEntry> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly Logger? log;
+    private readonly StoreFileOptions options;
     private string? path;
     private StoreFile? file;
     private bool erasePending;
     private int failedFlushes;
     private int retryDelay;
     private int flushesToSkip;
+    private string lastFailure = "";
 
-    private KeyValueStore(string? path, StoreFile? file, Logger? log)
+    private KeyValueStore(string? path, StoreFile? file, Logger? log, StoreFileOptions? options = null)
     {
         this.path = path;
         this.file = file;
         this.log = log;
+        this.options = options ?? StoreFileOptions.Default;
     }
 
     /// <summary>The store file in use, or null while the store lives in memory only.</summary>
@@ -44,7 +49,9 @@ public sealed class KeyValueStore : IDisposable
     public int Count => values.Count;
 
     /// <summary>Opens the store file at <paramref name="path"/>, creating it when absent. Never throws.</summary>
-    public static KeyValueStore Open(string path, Logger log)
+    public static KeyValueStore Open(string path, Logger log) => Open(path, log, StoreFileOptions.Default);
+
+    internal static KeyValueStore Open(string path, Logger log, StoreFileOptions options)
     {
         string full = Path.GetFullPath(path);
         try
@@ -53,19 +60,19 @@ public sealed class KeyValueStore : IDisposable
         }
         catch (Exception ex)
         {
-            log.Error($"Profile store folder for {full} cannot be created ({ex.Message}); progress is kept in memory only.");
+            log.Warning($"Profile store folder for {full} cannot be created ({ex.Message}); {InMemoryOnly}");
             return new KeyValueStore(null, null, log);
         }
 
-        var store = new KeyValueStore(full, null, log);
+        var store = new KeyValueStore(full, null, log, options);
         Exception? failure = store.TryAttach(load: true);
         if (failure == null)
         {
             return store;
         }
-        if (IsTransient(failure))
+        if (!StoreFailure.IsDamage(failure))
         {
-            log.Error($"Profile store {full} is not usable now ({failure.Message}); progress is kept in memory only.");
+            log.Warning($"Profile store {full} is not usable now ({failure.Message}); {InMemoryOnly}");
             return new KeyValueStore(null, null, log);
         }
 
@@ -86,7 +93,7 @@ public sealed class KeyValueStore : IDisposable
         }
         log.Error($"Profile store {full} cannot be read ({failure.Message}); set it aside as {aside} and starting an empty profile.");
 
-        store = new KeyValueStore(full, null, log);
+        store = new KeyValueStore(full, null, log, options);
         failure = store.TryAttach(load: false);
         if (failure != null)
         {
@@ -152,7 +159,10 @@ public sealed class KeyValueStore : IDisposable
             .Select(kv => new KeyValuePair<string, string>(kv.Key, kv.Value.ToText()))
             .ToArray();
 
-    /// <summary>Writes the entries changed since the last flush in one transaction. Never throws.</summary>
+    /// <summary>
+    /// Writes the entries changed since the last flush in one transaction. Never throws, and waits
+    /// at most a millisecond for a file another program holds locked: a later flush tries again.
+    /// </summary>
     public void Flush()
     {
         if (flushesToSkip > 0)
@@ -160,37 +170,44 @@ public sealed class KeyValueStore : IDisposable
             flushesToSkip--;
             return;
         }
-        FlushNow();
+        FlushNow(options.FlushBusyTimeoutMs);
     }
 
-    /// <summary>Flushes (regardless of a pending retry delay) and closes the file.</summary>
+    /// <summary>
+    /// Flushes (regardless of a pending retry delay, waiting a little for a lock, since no later
+    /// flush will come) and closes the file.
+    /// </summary>
     public void Dispose()
     {
-        FlushNow();
+        if (path != null && !FlushNow(options.QuitBusyTimeoutMs, atQuit: true))
+        {
+            log?.Error($"Profile store {path} cannot be written at quit ({lastFailure}); the changes since its last write are lost.");
+        }
         file?.Dispose();
         file = null;
         path = null;
     }
 
-    private void FlushNow()
+    /// <returns>False when changes are left unwritten.</returns>
+    private bool FlushNow(int busyTimeoutMs, bool atQuit = false)
     {
         if (!erasePending && dirty.Count == 0)
         {
-            return;
+            return true;
         }
         if (path == null)
         {
             dirty.Clear();
             erasePending = false;
-            return;
+            return true;
         }
         try
         {
             if (file == null || !file.Exists)
             {
-                Reattach();
+                Reattach(busyTimeoutMs);
             }
-            file!.Write(erasePending, dirty, values);
+            file!.Write(erasePending, dirty, values, busyTimeoutMs);
             dirty.Clear();
             erasePending = false;
             if (failedFlushes > 0)
@@ -199,22 +216,25 @@ public sealed class KeyValueStore : IDisposable
             }
             failedFlushes = 0;
             retryDelay = 0;
+            return true;
         }
         catch (Exception ex)
         {
+            lastFailure = ex.Message;
             // The game goes on with the values in memory; a later flush writes them.
-            if (failedFlushes == 0)
+            if (failedFlushes == 0 && !atQuit)
             {
                 log?.Error($"Profile store {path} cannot be written ({ex.Message}); keeping the values in memory and retrying.");
             }
             failedFlushes++;
             retryDelay = Math.Min(Math.Max(1, retryDelay * 2), MaxRetryDelayFlushes);
             flushesToSkip = retryDelay;
+            return false;
         }
     }
 
     /// <summary>The file went missing (or never opened): make a new one and write everything to it.</summary>
-    private void Reattach()
+    private void Reattach(int busyTimeoutMs)
     {
         if (file != null)
         {
@@ -223,7 +243,8 @@ public sealed class KeyValueStore : IDisposable
             file.Dispose();
             file = null;
         }
-        file = StoreFile.Open(path!);
+        file = StoreFile.Open(path!, options, busyTimeoutMs);
+        file.Accept();
         erasePending = true;
         dirty.UnionWith(values.Keys);
     }
@@ -236,11 +257,12 @@ public sealed class KeyValueStore : IDisposable
             {
                 throw new InvalidDataException("a folder is in the way");
             }
-            file = StoreFile.Open(path!);
+            file = StoreFile.Open(path!, options, options.OpenBusyTimeoutMs);
             if (load)
             {
                 file.Load(values, text => log?.Warning($"Profile store {path}: {text}."));
             }
+            file.Accept();
             return null;
         }
         catch (Exception ex)
@@ -251,8 +273,4 @@ public sealed class KeyValueStore : IDisposable
             return ex;
         }
     }
-
-    /// <summary>Failures that say nothing about the file itself: leave it where it is.</summary>
-    private static bool IsTransient(Exception ex) =>
-        ex is SqliteException { SqliteErrorCode: 5 or 6 or 7 or 13 }; // busy, locked, no memory, disk full
 }

@@ -8,21 +8,22 @@ namespace Platform.Storage;
 /// </summary>
 internal sealed class StoreFile : IDisposable
 {
-    private const long SchemaVersion = 1;
     private const string IntKind = "int";
     private const string StringKind = "string";
 
     private readonly SqliteConnection db;
+    private readonly StoreFileOptions options;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter keyParam;
     private readonly SqliteParameter kindParam;
     private readonly SqliteParameter valueParam;
     private readonly SqliteCommand deleteAll;
 
-    private StoreFile(string path, SqliteConnection db)
+    private StoreFile(string path, SqliteConnection db, StoreFileOptions options)
     {
         Path = path;
         this.db = db;
+        this.options = options;
         upsert = db.CreateCommand();
         upsert.CommandText =
             "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -41,9 +42,11 @@ internal sealed class StoreFile : IDisposable
     public bool Exists => File.Exists(Path);
 
     /// <summary>Opens or creates the file and checks that it is a sound store of this schema.</summary>
-    /// <exception cref="SqliteException">SQLite cannot open or read the file.</exception>
-    /// <exception cref="InvalidDataException">The file is a database, but not a sound store.</exception>
-    public static StoreFile Open(string path)
+    /// <param name="busyTimeoutMs">How long to wait for a lock another connection holds while opening.</param>
+    /// <exception cref="InvalidDataException">The file is not a sound store of this app.</exception>
+    /// <exception cref="SqliteException">SQLite cannot open or read the file; <see cref="StoreFailure"/> tells whether it is bad.</exception>
+    /// <exception cref="IOException">The file cannot be read or used now.</exception>
+    public static StoreFile Open(string path, StoreFileOptions options, int busyTimeoutMs)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -51,7 +54,7 @@ internal sealed class StoreFile : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Pooling would keep the file open after Dispose, which blocks setting it aside.
             Pooling = false,
-            // A file locked by another process must not stall a frame for long.
+            // Bounds SqliteCommand's own retries; the statements that meet locks go through StoreSql.
             DefaultTimeout = 1,
         }.ToString();
         CheckHeader(path);
@@ -59,29 +62,61 @@ internal sealed class StoreFile : IDisposable
         try
         {
             db.Open();
+            // Until the file is accepted, closing must not fold the -wal file in: a failed open
+            // leaves the database and its -wal as it found them.
+            StoreSql.SetCheckpointOnClose(db, allowed: false);
+            StoreSql.SetBusyTimeout(db, busyTimeoutMs);
+            options.BeforeStep?.Invoke(StoreOpenStep.Check, db);
             // Check before changing anything, so a file that is not ours is set aside untouched.
-            string check = Scalar(db, "PRAGMA quick_check")?.ToString() ?? "";
-            if (check != "ok")
+            bool fresh = CheckSound(db);
+            if (StoreSql.IsReadOnly(db))
             {
-                throw new InvalidDataException($"integrity check failed: {check}");
+                throw new IOException("the file is read-only");
             }
-            bool fresh = CheckSchema(db);
-            string mode = Scalar(db, "PRAGMA journal_mode = WAL")?.ToString() ?? "";
-            if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
+            options.BeforeStep?.Invoke(StoreOpenStep.JournalMode, db);
+            // Atomic in SQLite: a failure leaves the file in its old mode. A mode SQLite refuses
+            // to change (it answers with the old one) still keeps a sound rollback-journal store.
+            string mode = StoreSql.RetryWhileBusy(() => StoreSql.Scalar(db, "PRAGMA journal_mode = WAL"), busyTimeoutMs) ?? "";
+            if (mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
             {
-                throw new InvalidDataException($"journal mode stays '{mode}'");
+                // In WAL mode this survives a crash of the app; only a power cut may lose the last frames.
+                StoreSql.Execute(db, "PRAGMA synchronous = NORMAL");
             }
-            // In WAL mode this survives a crash of the app; only a power cut may lose the last frames.
-            Execute(db, "PRAGMA synchronous = NORMAL");
             if (fresh)
             {
-                CreateSchema(db);
+                StoreSchema.Create(db, options.BeforeStep);
             }
-            return new StoreFile(path, db);
+            return new StoreFile(path, db, options);
         }
         catch
         {
             db.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Checks integrity and schema in one read transaction: another opener making the same fresh
+    /// file is seen before or after it made the table, never halfway.
+    /// </summary>
+    /// <returns>True when the file is empty and needs the table.</returns>
+    private static bool CheckSound(SqliteConnection db)
+    {
+        StoreSql.Execute(db, "BEGIN");
+        try
+        {
+            string check = StoreSql.Scalar(db, "PRAGMA quick_check") ?? "";
+            if (check != "ok")
+            {
+                throw new InvalidDataException($"integrity check failed: {check}");
+            }
+            bool fresh = StoreSchema.IsFresh(db);
+            StoreSql.Execute(db, "COMMIT");
+            return fresh;
+        }
+        catch
+        {
+            StoreSql.RollBack(db);
             throw;
         }
     }
@@ -111,6 +146,7 @@ internal sealed class StoreFile : IDisposable
     /// <summary>Reads every entry; rows that are not a valid int or string are reported and skipped.</summary>
     public void Load(Dictionary<string, StoreEntry> into, Action<string> warn)
     {
+        options.BeforeStep?.Invoke(StoreOpenStep.Load, db);
         using var select = db.CreateCommand();
         select.CommandText = "SELECT key, kind, value FROM entries";
         using var reader = select.ExecuteReader();
@@ -131,36 +167,49 @@ internal sealed class StoreFile : IDisposable
     }
 
     /// <summary>Writes the given entries (after erasing all, when asked) in one transaction.</summary>
-    public void Write(bool eraseFirst, IEnumerable<string> keys, Dictionary<string, StoreEntry> values)
+    /// <param name="busyTimeoutMs">How long to wait when another connection holds the file locked.</param>
+    /// <exception cref="SqliteException">Nothing was written (busy, full, I/O error...).</exception>
+    public void Write(bool eraseFirst, IEnumerable<string> keys, Dictionary<string, StoreEntry> values, int busyTimeoutMs)
     {
-        using var transaction = db.BeginTransaction();
-        if (eraseFirst)
+        StoreSql.SetBusyTimeout(db, busyTimeoutMs);
+        // The write lock is taken up front, so in WAL mode no statement after it meets a busy file.
+        StoreSql.Execute(db, "BEGIN IMMEDIATE");
+        try
         {
-            deleteAll.Transaction = transaction;
-            deleteAll.ExecuteNonQuery();
+            if (eraseFirst)
+            {
+                deleteAll.ExecuteNonQuery();
+            }
+            foreach (string key in keys)
+            {
+                if (!values.TryGetValue(key, out var entry))
+                {
+                    continue;
+                }
+                keyParam.Value = key;
+                if (entry.Kind == StoreValueKind.Int)
+                {
+                    kindParam.Value = IntKind;
+                    valueParam.Value = entry.Int;
+                }
+                else
+                {
+                    kindParam.Value = StringKind;
+                    valueParam.Value = entry.Text ?? "";
+                }
+                upsert.ExecuteNonQuery();
+            }
+            StoreSql.Execute(db, "COMMIT");
         }
-        upsert.Transaction = transaction;
-        foreach (string key in keys)
+        catch
         {
-            if (!values.TryGetValue(key, out var entry))
-            {
-                continue;
-            }
-            keyParam.Value = key;
-            if (entry.Kind == StoreValueKind.Int)
-            {
-                kindParam.Value = IntKind;
-                valueParam.Value = entry.Int;
-            }
-            else
-            {
-                kindParam.Value = StringKind;
-                valueParam.Value = entry.Text ?? "";
-            }
-            upsert.ExecuteNonQuery();
+            StoreSql.RollBack(db);
+            throw;
         }
-        transaction.Commit();
     }
+
+    /// <summary>The file is sound and read: from now on closing may fold the -wal file in.</summary>
+    public void Accept() => StoreSql.SetCheckpointOnClose(db, allowed: true);
 
     public void Dispose()
     {
@@ -175,58 +224,4 @@ internal sealed class StoreFile : IDisposable
         (StringKind, string s) => StoreEntry.OfString(s),
         _ => null,
     };
-
-    /// <summary>True when the database is empty and needs the table; throws when it holds something else.</summary>
-    internal static bool CheckSchema(SqliteConnection db)
-    {
-        long version = Convert.ToInt64(Scalar(db, "PRAGMA user_version"));
-        long objects = Convert.ToInt64(Scalar(db, "SELECT count(*) FROM sqlite_master"));
-        if (version == 0 && objects == 0)
-        {
-            return true;
-        }
-        if (version != SchemaVersion)
-        {
-            throw new InvalidDataException($"not a store of this app (schema version {version}, {objects} objects)");
-        }
-        var columns = new List<string>();
-        using (var info = db.CreateCommand())
-        {
-            info.CommandText = "SELECT name, pk FROM pragma_table_info('entries') ORDER BY cid";
-            using var reader = info.ExecuteReader();
-            while (reader.Read())
-            {
-                columns.Add($"{reader.GetString(0)}:{reader.GetInt64(1)}");
-            }
-        }
-        if (!columns.SequenceEqual(["key:1", "kind:0", "value:0"]))
-        {
-            throw new InvalidDataException($"unexpected entries table ({string.Join(", ", columns)})");
-        }
-        return false;
-    }
-
-    private static void CreateSchema(SqliteConnection db)
-    {
-        using var transaction = db.BeginTransaction();
-        Execute(db, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value) WITHOUT ROWID", transaction);
-        // Pragmas take no parameters; this literal must match SchemaVersion.
-        Execute(db, "PRAGMA user_version = 1", transaction);
-        transaction.Commit();
-    }
-
-    internal static object? Scalar(SqliteConnection db, string sql)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static void Execute(SqliteConnection db, string sql, SqliteTransaction? transaction = null)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-    }
 }

@@ -40,12 +40,12 @@ internal static class StoreReader
         }.ToString();
         using var db = new SqliteConnection(connectionString);
         db.Open();
-        string check = StoreFile.Scalar(db, "PRAGMA quick_check")?.ToString() ?? "";
+        string check = StoreSql.Scalar(db, "PRAGMA quick_check") ?? "";
         if (check != "ok")
         {
             throw new InvalidDataException($"integrity check failed: {check}");
         }
-        if (StoreFile.CheckSchema(db))
+        if (StoreSchema.IsFresh(db))
         {
             return null;
         }

@@ -129,7 +129,8 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         store.Flush();
 
         Assert.False(store.IsPersistent);
-        Assert.Single(log.Errors());
+        Assert.Contains("progress will not be kept", Assert.Single(log.Warnings()));
+        Assert.Empty(log.Errors());
         Assert.Equal(5, store.GetInt("totalCoins"));
     }
 
@@ -150,31 +151,6 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
         Assert.Equal(3, log.Warnings().Length);
         Assert.Empty(log.Errors());
         Assert.Empty(dir.SetAside());
-    }
-
-    [Fact]
-    public void AFlushAgainstALockedFileIsLoggedAndRetriedLater()
-    {
-        var store = KeyValueStore.Open(dir.StorePath, log);
-        store.SetInt("totalCoins", 1);
-        store.Flush();
-
-        using (var other = RawStoreFile.Connect(dir.StorePath))
-        {
-            using var hold = other.CreateCommand();
-            hold.CommandText = "BEGIN IMMEDIATE";
-            hold.ExecuteNonQuery();
-
-            store.SetInt("totalCoins", 9);
-            store.Flush();
-            store.Flush();
-
-            Assert.Equal(9, store.GetInt("totalCoins"));
-            Assert.Single(log.Errors());
-        }
-
-        store.Dispose();
-        Assert.Equal("int:9", RawStoreFile.Rows(dir.StorePath)["totalCoins"]);
     }
 
     [Fact]

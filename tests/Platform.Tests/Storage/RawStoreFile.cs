@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Platform.Tests.Storage;
 
@@ -34,4 +35,18 @@ public static class RawStoreFile
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    /// <summary>Runs the statements and closes without folding the -wal file in, as a crash would leave it.</summary>
+    public static void ExecuteLeavingWal(string path, string sql)
+    {
+        using var db = Connect(path);
+        raw.sqlite3_db_config(db.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        using var command = db.CreateCommand();
+        command.CommandText = "PRAGMA wal_autocheckpoint = 0;" + sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The bytes of the store file and its -wal and -shm companions (null when absent).</summary>
+    public static Dictionary<string, byte[]?> Bytes(string path) =>
+        new[] { "", "-wal", "-shm" }.ToDictionary(suffix => suffix, suffix => File.Exists(path + suffix) ? File.ReadAllBytes(path + suffix) : null);
 }
