@@ -16,6 +16,7 @@ namespace Bench;
 /// before it did and measured mostly unoptimised code, about 4x slower than play after warm-up.
 /// 300 warm-up iterations were still not enough once a step got short (stepprofile shows the
 /// step time by tenth of a run, still falling after a few thousand steps); 3000 are.
+/// Each runs with the physics library's private shortcuts and without them (its public API only).
 /// </summary>
 [MemoryDiagnoser]
 public class PlayBenchmarks
@@ -28,12 +29,17 @@ public class PlayBenchmarks
     [ParamsSource(nameof(Levels))]
     public int Level { get; set; }
 
+    /// <summary>Whether the physics world uses the library's private shortcuts (see the engine option).</summary>
+    [Params(true, false)]
+    public bool Shortcuts { get; set; } = true;
+
     public static IEnumerable<int> Levels() => new[] { HeaviestLevel() + 1, HeaviestLevel(moving: true) + 1 }.Distinct();
 
-    private static HeadlessHost NewHost(float frameTime, bool autoPlay = false) => new(GameBuild.OptionsFor(new LaunchSettings { AutoPlay = autoPlay }) with
+    private HeadlessHost NewHost(float frameTime, bool autoPlay = false) => new(GameBuild.OptionsFor(new LaunchSettings { AutoPlay = autoPlay }) with
     {
         ConsoleLog = false,
         RandomSeed = 1,
+        PhysicsShortcuts = Shortcuts,
     }, frameTime);
 
     [GlobalSetup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]

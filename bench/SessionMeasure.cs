@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Platform.Hosting;
 using Platform.Physics;
 
@@ -14,10 +13,6 @@ namespace Bench;
 /// </summary>
 internal static class SessionMeasure
 {
-    // The library world is private to the engine's wrapper; a probe is not worth an engine hook.
-    private static readonly FieldInfo WorldField = typeof(PhysicsWorld).GetField("world", BindingFlags.NonPublic | BindingFlags.Instance)
-        ?? throw new InvalidOperationException("the physics wrapper no longer keeps its world in 'world'");
-
     public static void Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
@@ -37,7 +32,7 @@ internal static class SessionMeasure
                 // A 1/60 s frame runs at most one 0.02 s fixed step, so the last step's timings are this frame's.
                 if (host.Engine.Clock.FixedTime != fixedTime && host.Engine.Physics is PhysicsWorld world)
                 {
-                    physicsMs += StepMilliseconds(world);
+                    physicsMs += world.Diagnostics.LastStepMilliseconds;
                 }
             }
             double seconds = wall.Elapsed.TotalSeconds;
@@ -46,16 +41,5 @@ internal static class SessionMeasure
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r,3}  {host.GameSeconds,6:F1}  {seconds,6:F2}  {host.GameSeconds / seconds,13:F1}  {host.Frames,6}  {(GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / host.Frames,8:F1}  {100 * gc,10:F1}  {100 * physics,9:F1}  {100 * (1 - gc - physics),6:F1}"));
         }
-    }
-
-    private static double StepMilliseconds(PhysicsWorld world)
-    {
-        var jitter = (Jitter2.World)WorldField.GetValue(world)!;
-        double sum = 0;
-        foreach (double stage in jitter.DebugTimings)
-        {
-            sum += stage;
-        }
-        return sum;
     }
 }

@@ -63,6 +63,10 @@ public sealed record EngineOptions
     /// <summary>The app's own launch settings, carried for it and never read by the engine.</summary>
     public object? App { get; init; }
 
+    /// <summary>Lets the physics world use the two private members of its library that save work, once
+    /// they pass their check; false keeps it to the library's public API (tests, bench).</summary>
+    public bool PhysicsShortcuts { get; init; } = true;
+
     /// <summary>Registers templates before the first scene builds.</summary>
     public Action<TemplateLibrary>? RegisterTemplates { get; init; }
 }

@@ -11,8 +11,11 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
-    public BodyLink(RigidBody body, SceneObject sceneObject, Rigidbody? owner)
+    private readonly BodyWake wake;
+
+    public BodyLink(RigidBody body, SceneObject sceneObject, Rigidbody? owner, BodyWake wake)
     {
+        this.wake = wake;
         Body = body;
         SceneObject = sceneObject;
         Owner = owner;
@@ -93,8 +96,11 @@ internal sealed class BodyLink
             Body.Velocity = Vector3.Zero;
             Body.AngularVelocity = Vector3.Zero;
         }
-        BodyWake.Wake(Body);
+        Wake();
     }
+
+    /// <summary>Wakes the body for the next step at least (see <see cref="BodyWake"/>).</summary>
+    public void Wake() => wake.Wake(Body);
 
     public void ApplyConstraints()
     {

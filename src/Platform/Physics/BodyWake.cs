@@ -1,5 +1,4 @@
-using System.Runtime.CompilerServices;
-using Jitter2.Collision;
+using Jitter2;
 using Jitter2.Dynamics;
 
 namespace Platform.Physics;
@@ -8,21 +7,40 @@ namespace Platform.Physics;
 /// Wakes a body so that it stays awake through the next step. Jitter decides at the end of a step
 /// which islands sleep at the start of the next one, and its own wake-up only resets the timer of a
 /// body that is still awake: a body pushed in the step after its timer ran out would fall asleep
-/// anyway, holding the pushed velocity without moving. Marking its island active closes that gap.
+/// anyway, holding the pushed velocity without moving. With the shortcuts of
+/// <see cref="JitterInternals"/> its island is marked active, as Jitter marks a sleeping one it
+/// wakes; without them the world lets nothing fall asleep in that step, so other islands about
+/// to sleep then sleep one step later.
 /// </summary>
-internal static class BodyWake
+internal sealed class BodyWake
 {
-    public static void Wake(RigidBody body)
+    private readonly JitterInternals internals;
+    private bool holdSleep;
+
+    public BodyWake(JitterInternals internals) => this.internals = internals;
+
+    public void Wake(RigidBody body)
     {
         bool wasActive = body.IsActive;
         body.SetActivationState(true);
-        if (wasActive && body.MotionType != MotionType.Static)
+        if (!wasActive || body.MotionType == MotionType.Static)
         {
-            MarkedAsActive(body.Island) = true;
+            return;
+        }
+        if (internals.Enabled)
+        {
+            internals.KeepAwake(body.Island);
+        }
+        else
+        {
+            holdSleep = true;
         }
     }
 
-    // Not public in Jitter 2.13; the field is what its own wake-up of a sleeping island sets.
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "MarkedAsActive")]
-    private static extern ref bool MarkedAsActive(Island island);
+    /// <summary>Right before each step: holds off sleep for it if a body was woken since the last.</summary>
+    public void BeforeStep(World world)
+    {
+        world.AllowDeactivation = !holdSleep;
+        holdSleep = false;
+    }
 }

@@ -54,7 +54,7 @@ internal sealed class ColliderShapes
             host.Colliders.Add(c);
             host.ApplyMass();
             host.ApplyMaterial();
-            BodyWake.Wake(host.Body);
+            host.Wake();
         }
         link.Stamp = StampOf(c, link);
     }
@@ -86,7 +86,7 @@ internal sealed class ColliderShapes
         host.Body.RemoveShape(link.Attached, MassInertiaUpdateMode.Preserve);
         host.ApplyMass();
         host.ApplyMaterial();
-        BodyWake.Wake(host.Body);
+        host.Wake();
         scene.WakeWithin(box);
     }
 
@@ -137,7 +137,7 @@ internal sealed class ColliderShapes
             link.Attached.UpdateWorldBoundingBox();
             host.ApplyMass();
             body.ClearContactCache();
-            BodyWake.Wake(body);
+            host.Wake();
             world.DynamicTree.Update(link.Attached);
             if (body.MotionType == MotionType.Static)
             {

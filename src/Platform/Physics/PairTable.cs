@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 
 namespace Platform.Physics;
@@ -9,7 +7,8 @@ namespace Platform.Physics;
 /// left. Jitter never lets that table drop below 16384 slots and walks every slot each step to
 /// find the pairs to test, which with the few hundred pairs of a level cost more than the rest of
 /// the collision work. Pairs are placed by a hash seeded per process, so their order was never
-/// something a run could rely on; the deterministic solver orders its work itself.
+/// something a run could rely on; the deterministic solver orders its work itself. Without the
+/// shortcuts of <see cref="JitterInternals"/> the table keeps the size Jitter gives it.
 /// </summary>
 internal static class PairTable
 {
@@ -17,8 +16,12 @@ internal static class PairTable
     // does not swing between sizes (each swing allocates); walking it is a sixteenth of the floor.
     private const int Smallest = 1024;
 
-    public static void Fit(DynamicTree tree)
+    public static void Fit(DynamicTree tree, JitterInternals internals)
     {
+        if (!internals.Enabled)
+        {
+            return;
+        }
         var (size, count) = tree.HashSetInfo;
         if (size <= Smallest || count * 8 >= size)
         {
@@ -29,16 +32,6 @@ internal static class PairTable
         {
             wanted *= 2;
         }
-        Resize(PotentialPairs(tree), wanted);
+        internals.ResizePairs(tree, wanted);
     }
-
-    // Not public in Jitter 2.13: the table (of an internal type, which a field accessor cannot
-    // name) and its own rehash, which keeps every pair.
-    private static readonly FieldInfo PairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance)
-        ?? throw new InvalidOperationException("Jitter's tree no longer keeps its pairs in 'potentialPairs'");
-
-    private static object PotentialPairs(DynamicTree tree) => PairsField.GetValue(tree)!;
-
-    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "Resize")]
-    private static extern void Resize([UnsafeAccessorType("Jitter2.Collision.PairHashSet, Jitter2")] object table, int size);
 }

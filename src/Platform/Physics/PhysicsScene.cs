@@ -16,16 +16,18 @@ internal sealed class PhysicsScene
 {
     private readonly World world;
     private readonly Action<RigidBody> watch;
+    private readonly BodyWake wake;
     private readonly ColliderShapes shapes;
     private readonly List<Rigidbody> changedBodies = new();
     private readonly List<Collider> changedColliders = new();
     private readonly List<IDynamicTreeProxy> scratch = new();
     private readonly ParentFrame frame = new();
 
-    public PhysicsScene(World world, Action<RigidBody> watch)
+    public PhysicsScene(World world, Action<RigidBody> watch, BodyWake wake)
     {
         this.world = world;
         this.watch = watch;
+        this.wake = wake;
         shapes = new ColliderShapes(world, this);
     }
 
@@ -100,7 +102,7 @@ internal sealed class PhysicsScene
     public BodyLink CreateStaticBody(Collider c)
     {
         var body = world.CreateRigidBody();
-        var link = new BodyLink(body, c.SceneObject, null);
+        var link = new BodyLink(body, c.SceneObject, null, wake);
         body.MotionType = MotionType.Static;
         body.Position = c.Transform.Position;
         body.Orientation = c.Transform.Rotation;
@@ -199,7 +201,7 @@ internal sealed class PhysicsScene
     private void CreateBody(Rigidbody rb)
     {
         var body = world.CreateRigidBody();
-        var link = new BodyLink(body, rb.SceneObject, rb);
+        var link = new BodyLink(body, rb.SceneObject, rb, wake);
         var t = rb.Transform;
         body.Position = t.Position;
         body.Orientation = t.Rotation;

@@ -22,6 +22,8 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly LayerCollisionMatrix layers = new();
     private readonly PhysicsEventQueue events = new();
     private readonly PhysicsQueries queries;
+    private readonly JitterInternals internals;
+    private readonly BodyWake wake;
     private bool stepping;
     private bool begun;
 
@@ -36,7 +38,10 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             // The regular solver repeats only within one process; this one across processes too.
             SolveMode = SolveMode.Deterministic,
         };
-        scene = new PhysicsScene(world, contacts.Watch);
+        internals = JitterInternals.Open(engine.Options.PhysicsShortcuts, engine.Log);
+        wake = new BodyWake(internals);
+        Diagnostics = new PhysicsDiagnostics(world, internals);
+        scene = new PhysicsScene(world, contacts.Watch, wake);
         layers.Bind(scene);
         triggers = new TriggerTracker(world, scene, layers);
         queries = new PhysicsQueries(world, scene);
@@ -70,6 +75,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Read-only figures for measuring the world: stage timings, pair table, what it holds.</summary>
+    public PhysicsDiagnostics Diagnostics { get; }
+
     /// <summary>The world of the current engine if it has one yet.</summary>
     internal static PhysicsWorld? ForEngine() =>
         Engine.HasCurrent ? Engine.Current.Physics as PhysicsWorld : null;
@@ -101,7 +109,8 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             PoseTracking.BeforeStep(scene.Bodies);
             world.BroadPhaseFilter = layers.Any ? layers : null;
             contacts.Clear();
-            PairTable.Fit(world.DynamicTree);
+            PairTable.Fit(world.DynamicTree, internals);
+            wake.BeforeStep(world);
             world.Step(dt, multiThread: false);
             scene.WriteBack();
             PoseTracking.AfterStep(scene.Bodies);

@@ -164,13 +164,7 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => angularVelocity;
 
-    public void WakeUp()
-    {
-        if (Link != null)
-        {
-            BodyWake.Wake(Link.Body);
-        }
-    }
+    public void WakeUp() => Link?.Wake();
 
     public void Sleep() => Link?.Body.SetActivationState(false);
 

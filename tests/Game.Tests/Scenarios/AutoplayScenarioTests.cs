@@ -1,31 +1,55 @@
 using Game.Content;
 using Game.Gameplay;
 using Game.Scenes;
+using Platform.Hosting;
+using Tests.Shared;
 using static Game.Tests.GameTestHost;
 
 namespace Game.Tests.Scenarios;
 
 public class AutoplayScenarioTests
 {
-    public static TheoryData<int> Levels()
+    /// <summary>Every shipped level, with the physics library's private shortcuts and on its public API only.</summary>
+    public static TheoryData<int, bool> Levels()
     {
-        var data = new TheoryData<int>();
-        for (int i = 0; i < LevelLibrary.Shipped.Count; i++)
+        var data = new TheoryData<int, bool>();
+        foreach (bool shortcuts in new[] { true, false })
         {
-            data.Add(i);
+            for (int i = 0; i < LevelLibrary.Shipped.Count; i++)
+            {
+                data.Add(i, shortcuts);
+            }
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void EveryLevelIsWonWithinItsBallBudgets(int levelIndex)
+    public void EveryLevelIsWonWithinItsBallBudgets(int levelIndex, bool shortcuts)
     {
-        using var host = StartPlay(AutoPlay, ("currentLevelNumber", levelIndex), ("playAreaHandHelp", 1));
+        using var host = StartBot(shortcuts, ("currentLevelNumber", levelIndex), ("playAreaHandHelp", 1));
+        Assert.Equal(shortcuts, Platform.Physics.Physics.World.Diagnostics.Shortcuts);
         bool won = host.RunUntil(() => GameManager.Instance!.gameStateEnum == GameState.levelcomplete, 240f);
         var level = LevelDetails.Instance!;
         Assert.True(won, $"level {levelIndex + 1} not won: set {level.currentSetId + 1}, {level.CurrentSet?.totalElementsInSet} elements left, {level.CurrentSet?.totalBalls} balls left, state {GameManager.Instance!.gameStateEnum}");
         Assert.False(GameManager.Instance!.preLFPage!.ActiveSelf);
+    }
+
+    /// <summary>The bot on the play scene as <c>StartPlay(AutoPlay, ...)</c> starts it, with the shortcuts on or off.</summary>
+    private static HeadlessHost StartBot(bool shortcuts, params (string Key, int Value)[] profile)
+    {
+        var host = HeadlessTestHost.Create(Options with
+        {
+            Base = GameBuild.OptionsFor(AutoPlay),
+            Engine = o => o with { PhysicsShortcuts = shortcuts },
+        });
+        foreach (var (key, value) in profile)
+        {
+            host.Engine.Store.SetInt(key, value);
+        }
+        host.Start(GameBuild.GameScene);
+        host.Step();
+        return host;
     }
 
     [Fact]

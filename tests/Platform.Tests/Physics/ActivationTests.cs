@@ -6,6 +6,16 @@ namespace Platform.Tests.Physics;
 
 public class ActivationTests : PhysicsTestHost
 {
+    public ActivationTests()
+        : this(shortcuts: true)
+    {
+    }
+
+    protected ActivationTests(bool shortcuts)
+        : base(shortcuts)
+    {
+    }
+
     [Fact]
     public void Deactivated_table_lets_its_box_fall_and_comes_back_when_reactivated()
     {

@@ -12,9 +12,14 @@ namespace Platform.Tests.Physics;
 /// </summary>
 public abstract class PhysicsTestHost : IDisposable
 {
-    protected PhysicsTestHost()
+    /// <param name="shortcuts">Whether the world may use the physics library's private shortcuts.</param>
+    protected PhysicsTestHost(bool shortcuts = true)
     {
-        Host = HeadlessTestHost.Start(new TestHostOptions { Scenes = [TestHostOptions.Empty("Test"), TestHostOptions.Empty("Other")] });
+        Host = HeadlessTestHost.Start(new TestHostOptions
+        {
+            Scenes = [TestHostOptions.Empty("Test"), TestHostOptions.Empty("Other")],
+            Engine = o => o with { PhysicsShortcuts = shortcuts },
+        });
     }
 
     protected HeadlessHost Host { get; }
