@@ -18,7 +18,11 @@ namespace Game.Ads;
 public sealed partial class AdScript : Component
 {
     public bool isTestingIds;
-    public static AdScript? _instance;
+    public static AdScript? _instance
+    {
+        get => Singleton<AdScript>.Current;
+        set => Singleton<AdScript>.Current = value;
+    }
     public string admobID = "ca-app-pub-4821603957136482/7310592846";
     public string admobRewardedID = "ca-app-pub-4821603957136482/2954017638";
     public string pelariID = "4172659";
@@ -62,7 +66,7 @@ public sealed partial class AdScript : Component
     protected override void Awake()
     {
         Log.Warning("AdscriptAwake");
-        _instance = this;
+        Singleton<AdScript>.Claim(this);
         CloseAllPopUps();
         if (PrivacyPolicy.firstTime != 1)
         {
@@ -102,10 +106,7 @@ public sealed partial class AdScript : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Singleton<AdScript>.Leave(this);
     }
 
     public bool InternetRechability() => Network.IsReachable;
