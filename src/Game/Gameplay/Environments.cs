@@ -5,12 +5,16 @@ namespace Game.Gameplay;
 /// <summary>Holds the back wall whose first material shows the level's picture.</summary>
 public sealed class Environments : Component
 {
-    public static Environments? Instance;
+    public static Environments? Instance
+    {
+        get => Singleton<Environments>.Current;
+        set => Singleton<Environments>.Current = value;
+    }
 
     /// <summary>Not used.</summary>
     public static int extraObjectsIndex = 1;
 
     public SceneObject? wallBack;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<Environments>.Claim(this);
 }

@@ -23,7 +23,11 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? Instance;
+    public static GameManager? Instance
+    {
+        get => Singleton<GameManager>.Current;
+        set => Singleton<GameManager>.Current = value;
+    }
 
     public bool isTesting;
     public bool isShowingGameMenu;
@@ -76,14 +80,11 @@ public sealed partial class GameManager : Component
     /// <summary>The level object played, after bringing a stored index past the last level back into range.</summary>
     public int PlayedLevelIndex { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<GameManager>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<GameManager>.Leave(this);
     }
 
     protected override void Start()
