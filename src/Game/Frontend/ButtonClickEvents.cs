@@ -10,16 +10,17 @@ namespace Game.Frontend;
 /// <summary>The one dispatcher of the named buttons; names are compared exactly.</summary>
 public sealed class ButtonClickEvents : Component
 {
-    public static ButtonClickEvents? instance;
+    public static ButtonClickEvents? instance
+    {
+        get => Singleton<ButtonClickEvents>.Current;
+        set => Singleton<ButtonClickEvents>.Current = value;
+    }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<ButtonClickEvents>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<ButtonClickEvents>.Leave(this);
     }
 
     public void ButtonClicked(string buttonName)

@@ -20,7 +20,11 @@ public sealed class SoundManager : Component
     public const string MusicKey = "music";
     public const string SoundKey = "sound";
 
-    internal static SoundManager? instance;
+    internal static SoundManager? instance
+    {
+        get => Singleton<SoundManager>.Current;
+        set => Singleton<SoundManager>.Current = value;
+    }
 
     /// <summary>Index of the music track last started, kept across scene changes.</summary>
     public static int storeBgSoundIndex;

@@ -26,7 +26,15 @@ public sealed partial class BallSelectionPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool upgradeRewardedCoins;
 
-    public static BallSelectionPage? instance;
+    public static BallSelectionPage? instance
+
+    {
+
+        get => Singleton<BallSelectionPage>.Current;
+
+        set => Singleton<BallSelectionPage>.Current = value;
+
+    }
 
     public Text? totalCoinsText;
     public Texture2D? selectedSprite;
@@ -58,14 +66,11 @@ public sealed partial class BallSelectionPage : Component
 
     private TweenHandle? slide;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<BallSelectionPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<BallSelectionPage>.Leave(this);
     }
 
     protected override void OnEnable()

@@ -11,7 +11,11 @@ namespace Game.Progress;
 /// </summary>
 public sealed class BallUnlockPage : Component
 {
-    public static BallUnlockPage? instance;
+    public static BallUnlockPage? instance
+    {
+        get => Singleton<BallUnlockPage>.Current;
+        set => Singleton<BallUnlockPage>.Current = value;
+    }
 
     public SceneObject[] balls = Array.Empty<SceneObject>();
     /// <summary>The skins offered, by number (from 1), in order.</summary>
@@ -57,14 +61,11 @@ public sealed class BallUnlockPage : Component
         return (q + 1, q, skin);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<BallUnlockPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<BallUnlockPage>.Leave(this);
     }
 
     protected override void OnEnable()

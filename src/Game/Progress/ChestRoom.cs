@@ -12,7 +12,11 @@ namespace Game.Progress;
 /// </summary>
 public sealed class ChestRoom : Component
 {
-    public static ChestRoom? instance;
+    public static ChestRoom? instance
+    {
+        get => Singleton<ChestRoom>.Current;
+        set => Singleton<ChestRoom>.Current = value;
+    }
 
     public Text? totalcoinsText;
     public Text? totalPrizeText;
@@ -29,14 +33,11 @@ public sealed class ChestRoom : Component
     /// <summary>Chests opened with the keys in hand; the third spends the stored keys.</summary>
     internal int openingsThisRound;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<ChestRoom>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<ChestRoom>.Leave(this);
     }
 
     protected override void OnEnable()

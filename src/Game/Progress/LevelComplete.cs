@@ -24,7 +24,11 @@ namespace Game.Progress;
 /// </remarks>
 public sealed class LevelComplete : Component
 {
-    public static LevelComplete? Instance;
+    public static LevelComplete? Instance
+    {
+        get => Singleton<LevelComplete>.Current;
+        set => Singleton<LevelComplete>.Current = value;
+    }
 
     public int starsIndex = 2;
     public Image[] grayStars = Array.Empty<Image>();
@@ -46,14 +50,11 @@ public sealed class LevelComplete : Component
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool doubleCoinsReward;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<LevelComplete>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<LevelComplete>.Leave(this);
     }
 
     protected override void OnEnable()

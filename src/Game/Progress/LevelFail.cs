@@ -9,7 +9,11 @@ namespace Game.Progress;
 /// <summary>The screen of a lost level: retry it, go home, or skip it for a video.</summary>
 public sealed class LevelFail : Component
 {
-    public static LevelFail? Instance;
+    public static LevelFail? Instance
+    {
+        get => Singleton<LevelFail>.Current;
+        set => Singleton<LevelFail>.Current = value;
+    }
 
     public Text? totalCoinsText;
     public Text? levelNumberText;
@@ -17,14 +21,11 @@ public sealed class LevelFail : Component
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 3 s later.</summary>
     public static bool skipLevelReward;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<LevelFail>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<LevelFail>.Leave(this);
     }
 
     protected override void OnEnable()

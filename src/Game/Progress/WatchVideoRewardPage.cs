@@ -19,7 +19,15 @@ public sealed class WatchVideoRewardPage : Component
 {
     public const int RewardCoins = 250;
 
-    public static WatchVideoRewardPage? instance;
+    public static WatchVideoRewardPage? instance
+
+    {
+
+        get => Singleton<WatchVideoRewardPage>.Current;
+
+        set => Singleton<WatchVideoRewardPage>.Current = value;
+
+    }
 
     public RectTransform? target;
     public RectTransform[] coins = Array.Empty<RectTransform>();
@@ -35,14 +43,11 @@ public sealed class WatchVideoRewardPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool popupRewardCoins;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<WatchVideoRewardPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<WatchVideoRewardPage>.Leave(this);
     }
 
     protected override void OnEnable()
