@@ -1,3 +1,4 @@
+using Game.Progress;
 using Game.Remote;
 using Game.Scenes;
 using Platform.Diagnostics;
@@ -58,10 +59,22 @@ public sealed partial class AdScript : Component
     public bool requestOnlyOneTime;
     public bool admobRewardedAdRequested;
     public bool isPelariAdsInitialized;
-    public static bool shownIronSourceAlterToPelari;
-    public static bool isIronSourceAdLoaded;
+    public static bool shownIronSourceAlterToPelari
+    {
+        get => GameSession.Peek.shownIronSourceAlterToPelari;
+        set => GameSession.Writable(!value).shownIronSourceAlterToPelari = value;
+    }
+    public static bool isIronSourceAdLoaded
+    {
+        get => GameSession.Peek.isIronSourceAdLoaded;
+        set => GameSession.Writable(!value).isIronSourceAdLoaded = value;
+    }
     public InterstitialAd? interstitial;
-    public static bool isAdmobInterstitialAdLoaded;
+    public static bool isAdmobInterstitialAdLoaded
+    {
+        get => GameSession.Peek.isAdmobInterstitialAdLoaded;
+        set => GameSession.Writable(!value).isAdmobInterstitialAdLoaded = value;
+    }
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using Game.Progress;
 using Game.Gameplay;
 using Game.Scenes;
 using Platform.Scenes;
@@ -15,7 +16,11 @@ public sealed class PageHandler : Component
     }
 
     /// <summary>Set once the menu scene has started in this run.</summary>
-    public static bool cameFromMenu;
+    public static bool cameFromMenu
+    {
+        get => GameSession.Peek.cameFromMenu;
+        set => GameSession.Writable(!value).cameFromMenu = value;
+    }
 
     public SceneObject? menuPage;
     public SceneObject? ballSelection;

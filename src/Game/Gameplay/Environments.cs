@@ -1,3 +1,4 @@
+using Game.Progress;
 using Platform.Scenes;
 
 namespace Game.Gameplay;
@@ -12,7 +13,11 @@ public sealed class Environments : Component
     }
 
     /// <summary>Not used.</summary>
-    public static int extraObjectsIndex = 1;
+    public static int extraObjectsIndex
+    {
+        get => GameSession.Peek.extraObjectsIndex;
+        set => GameSession.Writable(value == 1).extraObjectsIndex = value;
+    }
 
     public SceneObject? wallBack;
 

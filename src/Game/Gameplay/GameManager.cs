@@ -57,7 +57,11 @@ public sealed partial class GameManager : Component
     public SceneObject[] environment = Array.Empty<SceneObject>();
     public Texture2D[] levelsBgSprite = Array.Empty<Texture2D>();
     public SceneObject[] coinsEffect = Array.Empty<SceneObject>();
-    public static bool cameFromGameManager;
+    public static bool cameFromGameManager
+    {
+        get => GameSession.Peek.cameFromGameManager;
+        set => GameSession.Writable(!value).cameFromGameManager = value;
+    }
     public SceneObject? handHelp;
     public SceneObject? ballCountHelp;
     public SceneObject? focusObj;

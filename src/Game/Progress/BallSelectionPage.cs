@@ -24,7 +24,11 @@ public sealed partial class BallSelectionPage : Component
     public const int SkinsPerPage = 9;
 
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool upgradeRewardedCoins;
+    public static bool upgradeRewardedCoins
+    {
+        get => GameSession.Peek.upgradeRewardedCoins;
+        set => GameSession.Writable(!value).upgradeRewardedCoins = value;
+    }
 
     public static BallSelectionPage? instance
 

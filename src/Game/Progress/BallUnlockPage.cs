@@ -26,7 +26,11 @@ public sealed class BallUnlockPage : Component
     public int[] ballPrice = Array.Empty<int>();
 
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool unlockBallReward;
+    public static bool unlockBallReward
+    {
+        get => GameSession.Peek.unlockBallReward;
+        set => GameSession.Writable(!value).unlockBallReward = value;
+    }
 
     /// <summary>The skin number paid last (0 before any).</summary>
     public int lastUnlocked;

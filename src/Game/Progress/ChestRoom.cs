@@ -28,7 +28,11 @@ public sealed class ChestRoom : Component
     public int clickIndex;
 
     /// <summary>Set just before this room asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool extraThreeKeysReward;
+    public static bool extraThreeKeysReward
+    {
+        get => GameSession.Peek.extraThreeKeysReward;
+        set => GameSession.Writable(!value).extraThreeKeysReward = value;
+    }
 
     /// <summary>Chests opened with the keys in hand; the third spends the stored keys.</summary>
     internal int openingsThisRound;

@@ -42,13 +42,21 @@ public sealed class LevelComplete : Component
     public SceneObject? continueBtn;
     public SceneObject? openChestBtn;
     public Text? levelRewardText;
-    public static int showPageIndex = 2;
+    public static int showPageIndex
+    {
+        get => GameSession.Peek.showPageIndex;
+        set => GameSession.Writable(value == 2).showPageIndex = value;
+    }
     public List<Vector3> coinsInitPos = new();
     public int oldCoins;
     public int newUpdatedCoins;
 
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool doubleCoinsReward;
+    public static bool doubleCoinsReward
+    {
+        get => GameSession.Peek.doubleCoinsReward;
+        set => GameSession.Writable(!value).doubleCoinsReward = value;
+    }
 
     protected override void Awake() => Singleton<LevelComplete>.Claim(this);
 

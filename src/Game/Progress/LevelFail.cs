@@ -19,7 +19,11 @@ public sealed class LevelFail : Component
     public Text? levelNumberText;
 
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 3 s later.</summary>
-    public static bool skipLevelReward;
+    public static bool skipLevelReward
+    {
+        get => GameSession.Peek.skipLevelReward;
+        set => GameSession.Writable(!value).skipLevelReward = value;
+    }
 
     protected override void Awake() => Singleton<LevelFail>.Claim(this);
 

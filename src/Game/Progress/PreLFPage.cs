@@ -24,7 +24,11 @@ public sealed class PreLFPage : Component
     public int extraBall = 3;
 
     /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
-    public static bool extraBallB;
+    public static bool extraBallB
+    {
+        get => GameSession.Peek.extraBallB;
+        set => GameSession.Writable(!value).extraBallB = value;
+    }
 
     protected override void Awake() => Singleton<PreLFPage>.Claim(this);
 

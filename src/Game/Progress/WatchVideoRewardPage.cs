@@ -41,7 +41,11 @@ public sealed class WatchVideoRewardPage : Component
     public SceneObject? offerButtons;
 
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool popupRewardCoins;
+    public static bool popupRewardCoins
+    {
+        get => GameSession.Peek.popupRewardCoins;
+        set => GameSession.Writable(!value).popupRewardCoins = value;
+    }
 
     protected override void Awake() => Singleton<WatchVideoRewardPage>.Claim(this);
 

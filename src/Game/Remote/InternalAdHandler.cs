@@ -24,7 +24,11 @@ public sealed class InternalAdHandler : Component
     public int currentGameIndex = -1;
     public Image? internalAd;
     public Texture2D[] internalAdSprites = Array.Empty<Texture2D>();
-    public static int internalAdIndex;
+    public static int internalAdIndex
+    {
+        get => GameSession.Peek.internalAdIndex;
+        set => GameSession.Writable(value == 0).internalAdIndex = value;
+    }
     public Text? motivationalText;
     public string[] motivationsTextStr = Array.Empty<string>();
     public SceneObject? closeBtn;

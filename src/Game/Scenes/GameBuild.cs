@@ -37,13 +37,12 @@ public static class GameBuild
     };
 
     /// <summary>The engine options every host of the game starts from: the scenes, the templates,
-    /// the product and the reset of the game's process-wide state. A host adds its own with <c>with</c>.</summary>
+    /// the product and the check of the stored profile. A host adds its own with <c>with</c>.</summary>
     public static EngineOptions Options { get; } = new()
     {
         BuildList = BuildList,
         RegisterTemplates = RegisterTemplates,
         Product = Product,
-        ProcessReset = ProcessStatics.Reset,
         BeforeFirstScene = Progress.ProfileRanges.Check,
     };
 

@@ -26,7 +26,6 @@ public sealed class Engine : IDisposable
 
     public Engine(EngineOptions options)
     {
-        options.ProcessReset?.Invoke();
         Options = options;
         current.Value = this;
         DataDir = options.DataDir;

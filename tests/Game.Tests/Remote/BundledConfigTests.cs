@@ -10,7 +10,6 @@ public sealed class BundledConfigTests : IDisposable
 
     public void Dispose()
     {
-        StartupDriver.Reset();
         try
         {
             Directory.Delete(dataDir, true);
@@ -23,7 +22,6 @@ public sealed class BundledConfigTests : IDisposable
     [Fact]
     public void WithoutAnAddressTheShippedConfigurationAndItsPicturesAreUsed()
     {
-        StartupDriver.Reset();
         using var host = GameTestHost.Create(dataDir: dataDir);
         host.Start(Game.Scenes.GameBuild.Loading);
         var reader = ZembrixXMLReader.mee!;
@@ -51,7 +49,6 @@ public sealed class BundledConfigTests : IDisposable
     [InlineData("bundled/config.xml")]
     public void AFolderThatTakesNoFilesStartsOnTheShippedConfigurationFromAPrivateFolder(string blocked)
     {
-        StartupDriver.Reset();
         string inTheWay = Path.Combine(dataDir, blocked);
         Directory.CreateDirectory(Path.GetDirectoryName(inTheWay)!);
         if (blocked.EndsWith(".xml", StringComparison.Ordinal))
@@ -80,7 +77,6 @@ public sealed class BundledConfigTests : IDisposable
     [Fact]
     public void PrivacyNoticeShowsOnlyUntilAccepted()
     {
-        StartupDriver.Reset();
         using (var first = GameTestHost.Create(dataDir: dataDir))
         {
             first.Start(Game.Scenes.GameBuild.Loading);
@@ -89,7 +85,6 @@ public sealed class BundledConfigTests : IDisposable
             notice.GetComponent<PrivacyPolicy>()!.CloseMe();
             first.Step();
         }
-        StartupDriver.Reset();
         using var second = GameTestHost.Create(dataDir: dataDir);
         second.Start(Game.Scenes.GameBuild.Loading);
         Assert.False(AdScript._instance!.privacyPopup!.ActiveSelf);
