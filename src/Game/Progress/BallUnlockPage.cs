@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Game.Ads;
 using Game.Frontend;
 using Game.Gameplay;
@@ -19,7 +20,7 @@ public sealed class BallUnlockPage : Component
 
     public SceneObject[] balls = Array.Empty<SceneObject>();
     /// <summary>The skins offered, by number (from 1), in order.</summary>
-    public static readonly IReadOnlyList<int> OfferSequence = new[] { 5, 6, 13, 16, 17, 21, 24, 25 };
+    public static readonly IReadOnlyList<int> OfferSequence = ImmutableArray.Create(5, 6, 13, 16, 17, 21, 24, 25);
 
     public int[] ballsNumbers = OfferSequence.ToArray();
     public int _indexN;
