@@ -29,7 +29,10 @@ public sealed partial class GameManager : Component
         set => Singleton<GameManager>.Current = value;
     }
 
-    public bool isTesting;
+    /// <summary>A test start: the profile is erased and play starts at <see cref="currentLevel"/> with
+    /// <see cref="currentBall"/>. Internal, so that only the tests can ask for it: nothing in a scene
+    /// or a build of the game sets it, and a player's profile is never wiped.</summary>
+    internal bool isTesting;
     public bool isShowingGameMenu;
     public SceneObject? setCompleteEffect;
     public GameState gameStateEnum;
