@@ -49,9 +49,8 @@ public sealed class ButtonClickEvents : Component
                 if (BallSelectionPage.instance is { } shop)
                 {
                     // Stored before the count-up, so leaving the shop mid-count loses nothing.
-                    int old = StaticVariables.totalCoins;
-                    StaticVariables.totalCoins = Saturating.Add(old, 100);
-                    shop.UpdateCoins(old, StaticVariables.totalCoins);
+                    var change = Wallet.Credit(100, CoinReason.HundredCoinsButton);
+                    shop.UpdateCoins(change.Old, change.New);
                 }
                 break;
         }

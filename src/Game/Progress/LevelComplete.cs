@@ -216,9 +216,7 @@ public sealed class LevelComplete : Component
     /// <summary>Stores the balance plus <paramref name="amount"/> at once and sets the ends of the count-up that shows it.</summary>
     private void Credit(int amount)
     {
-        oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = Saturating.Add(oldCoins, amount);
-        StaticVariables.totalCoins = newUpdatedCoins;
+        (oldCoins, newUpdatedCoins) = Wallet.Credit(amount, CoinReason.LevelComplete);
     }
 
     private Vector2 InitialPosition(int i) => i < coinsInitPos.Count ? new Vector2(coinsInitPos[i].X, coinsInitPos[i].Y) : coins[i].AnchoredPosition;

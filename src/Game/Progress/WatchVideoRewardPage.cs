@@ -88,9 +88,7 @@ public sealed class WatchVideoRewardPage : Component
             return;
         }
         offerButtons?.SetActive(false);
-        oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = Saturating.Add(oldCoins, RewardCoins);
-        StaticVariables.totalCoins = newUpdatedCoins;
+        (oldCoins, newUpdatedCoins) = Wallet.Credit(RewardCoins, CoinReason.FreeCoins);
         StartCoroutine(CoinsEffect(0.1f));
         AdScript._instance?.ShowToast("Coins added Successfully.");
     }
