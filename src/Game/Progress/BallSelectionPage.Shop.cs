@@ -87,8 +87,8 @@ public sealed partial class BallSelectionPage
 
     public void GetCoinsClicked()
     {
-        upgradeRewardedCoins = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.BallShop);
+        var claim = RewardClaims.Current.Open(RewardedPage.BallShop);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(UpgradeRewardedConsFalse, 2f);
     }
 

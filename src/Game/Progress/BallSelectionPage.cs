@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Game.Ads;
 using Game.Frontend;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -26,8 +27,8 @@ public sealed partial class BallSelectionPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool upgradeRewardedCoins
     {
-        get => GameSession.Peek.upgradeRewardedCoins;
-        set => GameSession.Writable(!value).upgradeRewardedCoins = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.BallShop);
+        set => RewardClaims.SetOpen(RewardedPage.BallShop, value);
     }
 
     public static BallSelectionPage? instance

@@ -29,8 +29,8 @@ public sealed class BallUnlockPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool unlockBallReward
     {
-        get => GameSession.Peek.unlockBallReward;
-        set => GameSession.Writable(!value).unlockBallReward = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.BallUnlock);
+        set => RewardClaims.SetOpen(RewardedPage.BallUnlock, value);
     }
 
     /// <summary>The skin number paid last (0 before any).</summary>
@@ -96,9 +96,9 @@ public sealed class BallUnlockPage : Component
     {
         _ = i;
         SoundManager.Instance?.PlaySound(0);
-        unlockBallReward = true;
+        var claim = RewardClaims.Current.Open(RewardedPage.BallUnlock);
         Invoke(MakeFalse, 2f);
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.BallUnlock);
+        AdScript._instance?.ShowRewardedVideo(claim);
     }
 
     public void MakeFalse() => unlockBallReward = false;

@@ -30,8 +30,8 @@ public sealed class ChestRoom : Component
     /// <summary>Set just before this room asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool extraThreeKeysReward
     {
-        get => GameSession.Peek.extraThreeKeysReward;
-        set => GameSession.Writable(!value).extraThreeKeysReward = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.ExtraKeys);
+        set => RewardClaims.SetOpen(RewardedPage.ExtraKeys, value);
     }
 
     /// <summary>Chests opened with the keys in hand; the third spends the stored keys.</summary>
@@ -82,8 +82,8 @@ public sealed class ChestRoom : Component
 
     public void Extra3Keys()
     {
-        extraThreeKeysReward = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.ExtraKeys);
+        var claim = RewardClaims.Current.Open(RewardedPage.ExtraKeys);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 2f);
     }
 

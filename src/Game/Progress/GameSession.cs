@@ -4,9 +4,10 @@ namespace Game.Progress;
 
 /// <summary>
 /// The game's state of one run that is not kept in the profile: flags and values that outlive a
-/// scene, the ad order counters and the pending-reward flags. One a running engine, made on first
-/// use, so a new engine starts them fresh. The classes the names belong to pass their statics through
-/// to it (<c>GameEnumsData.adsOrder</c>, <c>LevelComplete.doubleCoinsReward</c>, ...).
+/// scene, and the ad order counters. One a running engine, made on first use, so a new engine starts
+/// them fresh. The classes the names belong to pass their statics through to it
+/// (<c>GameEnumsData.adsOrder</c>, <c>SessionRecord.LevelsWon</c>, ...); the pending-reward flags
+/// are the engine's <see cref="Ads.RewardClaims"/>.
 /// </summary>
 public sealed class GameSession
 {
@@ -39,13 +40,4 @@ public sealed class GameSession
     public int rewardedAdsOrder { get; set; }
     public int internalAdsOrder { get; set; }
     public int internalAdIndex { get; set; }
-
-    // Pending-reward flags.
-    public bool upgradeRewardedCoins { get; set; }
-    public bool doubleCoinsReward { get; set; }
-    public bool skipLevelReward { get; set; }
-    public bool extraThreeKeysReward { get; set; }
-    public bool unlockBallReward { get; set; }
-    public bool popupRewardCoins { get; set; }
-    public bool extraBallB { get; set; }
 }

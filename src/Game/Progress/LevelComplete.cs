@@ -54,8 +54,8 @@ public sealed class LevelComplete : Component
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool doubleCoinsReward
     {
-        get => GameSession.Peek.doubleCoinsReward;
-        set => GameSession.Writable(!value).doubleCoinsReward = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.DoubleCoins);
+        set => RewardClaims.SetOpen(RewardedPage.DoubleCoins, value);
     }
 
     protected override void Awake() => Singleton<LevelComplete>.Claim(this);
@@ -146,8 +146,8 @@ public sealed class LevelComplete : Component
     public void DoubleCoins()
     {
         SoundManager.Instance?.PlaySound(0);
-        doubleCoinsReward = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.DoubleCoins);
+        var claim = RewardClaims.Current.Open(RewardedPage.DoubleCoins);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 2f);
     }
 

@@ -21,8 +21,8 @@ public sealed class LevelFail : Component
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 3 s later.</summary>
     public static bool skipLevelReward
     {
-        get => GameSession.Peek.skipLevelReward;
-        set => GameSession.Writable(!value).skipLevelReward = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.SkipLevel);
+        set => RewardClaims.SetOpen(RewardedPage.SkipLevel, value);
     }
 
     protected override void Awake() => Singleton<LevelFail>.Claim(this);
@@ -55,9 +55,9 @@ public sealed class LevelFail : Component
 
     public void SkipLevel()
     {
-        skipLevelReward = true;
+        var claim = RewardClaims.Current.Open(RewardedPage.SkipLevel);
         SoundManager.Instance?.PlaySound(0);
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.SkipLevel);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 3f);
     }
 

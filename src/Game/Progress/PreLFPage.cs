@@ -26,8 +26,8 @@ public sealed class PreLFPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
     public static bool extraBallB
     {
-        get => GameSession.Peek.extraBallB;
-        set => GameSession.Writable(!value).extraBallB = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.ExtraBalls);
+        set => RewardClaims.SetOpen(RewardedPage.ExtraBalls, value);
     }
 
     protected override void Awake() => Singleton<PreLFPage>.Claim(this);
@@ -78,9 +78,9 @@ public sealed class PreLFPage : Component
 
     public void GetExtraBalls()
     {
-        extraBallB = true;
+        var claim = RewardClaims.Current.Open(RewardedPage.ExtraBalls);
         Invoke(MakeFalse, 2f);
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.ExtraBalls);
+        AdScript._instance?.ShowRewardedVideo(claim);
     }
 
     public void MakeFalse() => extraBallB = false;

@@ -43,8 +43,8 @@ public sealed class WatchVideoRewardPage : Component
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
     public static bool popupRewardCoins
     {
-        get => GameSession.Peek.popupRewardCoins;
-        set => GameSession.Writable(!value).popupRewardCoins = value;
+        get => RewardClaims.IsOpenNow(RewardedPage.FreeCoins);
+        set => RewardClaims.SetOpen(RewardedPage.FreeCoins, value);
     }
 
     protected override void Awake() => Singleton<WatchVideoRewardPage>.Claim(this);
@@ -72,8 +72,8 @@ public sealed class WatchVideoRewardPage : Component
     public void WatchVideoClicked()
     {
         SoundManager.Instance?.PlaySound(0);
-        popupRewardCoins = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.FreeCoins);
+        var claim = RewardClaims.Current.Open(RewardedPage.FreeCoins);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 2f);
     }
 
