@@ -12,7 +12,6 @@ using Platform.UI;
 namespace Game.Tests.Ads;
 
 /// <summary>The ad-setup harness scene, started on its own as the command line starts it.</summary>
-[Collection(WebTimingCollection.Name)]
 public sealed class AdSetupHarnessTests : IDisposable
 {
     private static readonly string[] PageNames =

@@ -6,7 +6,6 @@ using Tests.Shared;
 namespace Game.Tests.CrossPromo;
 
 /// <summary>The reminders scheduled when the app goes to the background, and shown on the next start.</summary>
-[Collection(WebTimingCollection.Name)]
 public sealed class ReminderTests
 {
     private static readonly DateTimeOffset Noon = new(2030, 5, 4, 12, 0, 0, TimeSpan.Zero);

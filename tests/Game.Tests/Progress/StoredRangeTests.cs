@@ -9,7 +9,6 @@ using static Game.Tests.GameTestHost;
 namespace Game.Tests.Progress;
 
 /// <summary>Stored integers outside their range, as a hand-edited or damaged profile holds them.</summary>
-[Collection(WebTimingCollection.Name)]
 public sealed class StoredRangeTests : IDisposable
 {
     private const int MaxLevel = ProfileRanges.MaxLevelIndex;

@@ -4,7 +4,6 @@ using Game.Remote;
 
 namespace Game.Tests.Remote;
 
-[Collection(WebTimingCollection.Name)]
 public sealed class BundledConfigTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "bundled-test-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,6 @@ namespace Game.Tests.Scenarios;
 
 /// <summary>A second engine in the same process starts exactly as the first did: the game's
 /// session state belongs to the engine, so nothing has to put it back, not even the tests.</summary>
-[Collection(WebTimingCollection.Name)]
 public sealed class FreshEngineTests
 {
     private sealed record Run(string[] Log, (string Key, string Value)[] Profile, int LevelsWon, bool Dirty);

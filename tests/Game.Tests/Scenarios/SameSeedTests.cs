@@ -9,7 +9,6 @@ namespace Game.Tests.Scenarios;
 /// contacts and triggers, the complete screens. The second run's physics shapes get other ids
 /// from the physics library's process-wide counter, which is what used to reorder contacts.
 /// </summary>
-[Collection(WebTimingCollection.Name)]
 public sealed class SameSeedTests
 {
     [Theory]

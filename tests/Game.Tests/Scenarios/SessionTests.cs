@@ -10,7 +10,6 @@ namespace Game.Tests.Scenarios;
 /// screen between them. What a player would be owed is added up from what the screens showed
 /// (the level's "+N", the reward toasts, the chest labels) and compared with the stored profile.
 /// </summary>
-[Collection(WebTimingCollection.Name)]
 public sealed class SessionTests : IDisposable
 {
     private const int Levels = 8;
