@@ -3,8 +3,8 @@ using Platform.Hosting;
 
 namespace Bench;
 
-/// <summary>The real app on the headless host; every engine starts from the game's fresh process
-/// state, so one benchmark process can run many sessions.</summary>
+/// <summary>The real app on the headless host; every engine starts with a fresh game session of
+/// its own, so one benchmark process can run many sessions.</summary>
 internal static class SessionHost
 {
     public static HeadlessHost Create(string? dataDir, bool autoPlay = false) => new(GameBuild.OptionsFor(new LaunchSettings { AutoPlay = autoPlay }) with

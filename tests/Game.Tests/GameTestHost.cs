@@ -5,7 +5,7 @@ using Platform.Scenes;
 
 namespace Game.Tests;
 
-/// <summary>The real app on the headless host; each engine starts from the game's fresh process state.</summary>
+/// <summary>The real app on the headless host; each engine starts with a fresh game session.</summary>
 internal static class GameTestHost
 {
     /// <param name="web">Answers the app's http requests in process; null sends them to the network.</param>
@@ -37,9 +37,6 @@ internal static class GameTestHost
         host.Step();
         return host;
     }
-
-    /// <summary>The game's statics as a fresh process has them.</summary>
-    public static void ResetProcessState() => ProcessStatics.Reset();
 
     /// <summary>The bot plays (the --autoplay flag).</summary>
     public static LaunchSettings AutoPlay => new() { AutoPlay = true };

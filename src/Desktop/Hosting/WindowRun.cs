@@ -65,6 +65,8 @@ public static class WindowRun
             }
             renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts);
             WaitFor(started, started);
+            // Made on the worker: this thread drives it from here on.
+            engine.MakeCurrent();
             exit = Loop(engine, renderer, recorder?.Input, plan);
         }
         finally

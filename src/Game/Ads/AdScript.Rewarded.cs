@@ -11,15 +11,25 @@ public sealed partial class AdScript
     private const string NotReadyAdmobOrder = "Ads are not ready to show.Please try again.";
     private const string NotReadyOtherOrders = "Ads are not ready. Please Tap again.";
 
-    /// <summary>The page whose request the next reward answers; null when the video was not asked for by a page.</summary>
-    public RewardedPage? rewardClaimant;
+    private RewardClaim? rewardClaim;
 
-    /// <summary>A page's request: the video it gets pays that page alone, even if another page's flag is still set.</summary>
-    public void ShowRewardedVideo(RewardedPage page)
+    /// <summary>The page whose request the next reward answers; null when the video was not asked for by a page.</summary>
+    public RewardedPage? rewardClaimant
     {
-        rewardClaimant = page;
-        RequestRewarded(page);
+        get => rewardClaim?.Page;
+        set => rewardClaim = value is { } page ? RewardClaims.Current[page] : null;
     }
+
+    /// <summary>A page's request with its open claim: the video it gets pays that claim alone, even
+    /// if another page's claim is still open.</summary>
+    public void ShowRewardedVideo(RewardClaim claim)
+    {
+        rewardClaim = claim;
+        RequestRewarded(claim.Page);
+    }
+
+    /// <summary>As <see cref="ShowRewardedVideo(RewardClaim)"/>, with the page's claim as it stands.</summary>
+    public void ShowRewardedVideo(RewardedPage page) => ShowRewardedVideo(RewardClaims.Current[page]);
 
     public void ShowRewardedVideo() => RequestRewarded(null);
 
@@ -198,83 +208,30 @@ public sealed partial class AdScript
         }
     }
 
-    /// <summary>Pays for one watched video: the page that asked for it when its flag is still set,
-    /// else (a video no page asked for) every page whose pending reward is set, in a fixed order.</summary>
-    /// <remarks>One video pays one page: a page whose own request found no video ready keeps its flag
-    /// for 2 s, and must not be paid by the video another page asked for in that time.</remarks>
+    /// <summary>Pays for one watched video: the claim it was asked for with when still pending,
+    /// else (a video no page asked for) every pending claim, in a fixed order.</summary>
+    /// <remarks>One video pays one page: a page whose own request found no video ready keeps its claim
+    /// open for 2 s, and must not be paid by the video another page asked for in that time.</remarks>
     public void Video_SuccessEvent() => PayOut(null);
 
     private void PayOut(string? network)
     {
         Log.Error("add success logic here");
-        var claimant = rewardClaimant;
-        rewardClaimant = null;
+        var claim = rewardClaim;
+        rewardClaim = null;
         var paid = new List<string>();
-        for (var page = RewardedPage.BallShop; page <= RewardedPage.ExtraBalls; page++)
+        foreach (var c in RewardClaims.Current.All)
         {
-            if ((claimant == null || claimant == page) && IsPending(page))
+            if ((claim == null || claim == c) && c.IsPending)
             {
-                paid.Add(FlagName(page));
-                Pay(page);
+                paid.Add(c.Flag);
+                c.Pay();
             }
         }
         Trace.Write(new MediationAttempt("reward")
             .With("network", network ?? "-")
-            .With("asked", claimant?.ToString() ?? "-")
+            .With("asked", claim?.Page.ToString() ?? "-")
             .Finish("paid " + (paid.Count > 0 ? string.Join(",", paid) : "nothing")));
-    }
-
-    private static string FlagName(RewardedPage page) => page switch
-    {
-        RewardedPage.BallShop => nameof(BallSelectionPage.upgradeRewardedCoins),
-        RewardedPage.DoubleCoins => nameof(LevelComplete.doubleCoinsReward),
-        RewardedPage.SkipLevel => nameof(LevelFail.skipLevelReward),
-        RewardedPage.ExtraKeys => nameof(ChestRoom.extraThreeKeysReward),
-        RewardedPage.BallUnlock => nameof(BallUnlockPage.unlockBallReward),
-        RewardedPage.FreeCoins => nameof(WatchVideoRewardPage.popupRewardCoins),
-        _ => nameof(PreLFPage.extraBallB),
-    };
-
-    private static bool IsPending(RewardedPage page) => page switch
-    {
-        RewardedPage.BallShop => BallSelectionPage.upgradeRewardedCoins,
-        RewardedPage.DoubleCoins => LevelComplete.doubleCoinsReward && LevelComplete.Instance != null,
-        RewardedPage.SkipLevel => LevelFail.skipLevelReward,
-        RewardedPage.ExtraKeys => ChestRoom.extraThreeKeysReward,
-        RewardedPage.BallUnlock => BallUnlockPage.unlockBallReward,
-        RewardedPage.FreeCoins => WatchVideoRewardPage.popupRewardCoins,
-        _ => PreLFPage.extraBallB,
-    };
-
-    private static void Pay(RewardedPage page)
-    {
-        switch (page)
-        {
-            case RewardedPage.BallShop:
-                BallSelectionPage.instance?.UpgradeCoinsSuccessEvent();
-                break;
-            case RewardedPage.DoubleCoins:
-                LevelComplete.Instance?.DoubldCoinsSuccess();
-                break;
-            case RewardedPage.SkipLevel:
-                LevelFail.Instance?.SkipLevelSuccess();
-                break;
-            case RewardedPage.ExtraKeys:
-                ChestRoom.instance?.GiveExtraKeys();
-                break;
-            case RewardedPage.BallUnlock:
-                if (BallUnlockPage.instance is { } unlock)
-                {
-                    unlock.BallSuccessEvent(unlock._indexN);
-                }
-                break;
-            case RewardedPage.FreeCoins:
-                WatchVideoRewardPage.instance?.SuccessEvent();
-                break;
-            case RewardedPage.ExtraBalls:
-                PreLFPage.instance?.ExtraBallSuccess();
-                break;
-        }
     }
 
     private void SubscribeRewardedVideoEvents()

@@ -1,3 +1,4 @@
+using Game.Progress;
 using Game.Remote;
 using Game.Scenes;
 using Platform.Diagnostics;
@@ -18,7 +19,11 @@ namespace Game.Ads;
 public sealed partial class AdScript : Component
 {
     public bool isTestingIds;
-    public static AdScript? _instance;
+    public static AdScript? _instance
+    {
+        get => Singleton<AdScript>.Current;
+        set => Singleton<AdScript>.Current = value;
+    }
     public string admobID = "ca-app-pub-4821603957136482/7310592846";
     public string admobRewardedID = "ca-app-pub-4821603957136482/2954017638";
     public string pelariID = "4172659";
@@ -54,15 +59,27 @@ public sealed partial class AdScript : Component
     public bool requestOnlyOneTime;
     public bool admobRewardedAdRequested;
     public bool isPelariAdsInitialized;
-    public static bool shownIronSourceAlterToPelari;
-    public static bool isIronSourceAdLoaded;
+    public static bool shownIronSourceAlterToPelari
+    {
+        get => GameSession.Peek.shownIronSourceAlterToPelari;
+        set => GameSession.Writable(!value).shownIronSourceAlterToPelari = value;
+    }
+    public static bool isIronSourceAdLoaded
+    {
+        get => GameSession.Peek.isIronSourceAdLoaded;
+        set => GameSession.Writable(!value).isIronSourceAdLoaded = value;
+    }
     public InterstitialAd? interstitial;
-    public static bool isAdmobInterstitialAdLoaded;
+    public static bool isAdmobInterstitialAdLoaded
+    {
+        get => GameSession.Peek.isAdmobInterstitialAdLoaded;
+        set => GameSession.Writable(!value).isAdmobInterstitialAdLoaded = value;
+    }
 
     protected override void Awake()
     {
         Log.Warning("AdscriptAwake");
-        _instance = this;
+        Singleton<AdScript>.Claim(this);
         CloseAllPopUps();
         if (PrivacyPolicy.firstTime != 1)
         {
@@ -102,10 +119,7 @@ public sealed partial class AdScript : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Singleton<AdScript>.Leave(this);
     }
 
     public bool InternetRechability() => Network.IsReachable;

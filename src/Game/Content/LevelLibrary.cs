@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -11,16 +12,16 @@ namespace Game.Content;
 /// </summary>
 public static class LevelLibrary
 {
-    public static readonly string[] Shapes = { "cube", "cylinder", "sphere", "cone" };
-    public static readonly string[] Surfaces = { "plain", "wood", "stone", "metal", "glass" };
-    public static readonly string[] Kinds = { "element", "explosive", "chest", "keybox" };
+    public static readonly ImmutableArray<string> Shapes = ["cube", "cylinder", "sphere", "cone"];
+    public static readonly ImmutableArray<string> Surfaces = ["plain", "wood", "stone", "metal", "glass"];
+    public static readonly ImmutableArray<string> Kinds = ["element", "explosive", "chest", "keybox"];
 
-    private static IReadOnlyList<LevelFile>? shipped;
+    private static readonly Lazy<IReadOnlyList<LevelFile>> shipped = new(LoadShipped);
 
     /// <summary>The shipped levels, read once.</summary>
-    public static IReadOnlyList<LevelFile> Shipped => shipped ??= LoadShipped();
+    public static IReadOnlyList<LevelFile> Shipped => shipped.Value;
 
-    private static List<LevelFile> LoadShipped()
+    private static IReadOnlyList<LevelFile> LoadShipped()
     {
         var asm = typeof(LevelLibrary).Assembly;
         var names = asm.GetManifestResourceNames()

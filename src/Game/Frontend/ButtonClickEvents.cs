@@ -10,16 +10,17 @@ namespace Game.Frontend;
 /// <summary>The one dispatcher of the named buttons; names are compared exactly.</summary>
 public sealed class ButtonClickEvents : Component
 {
-    public static ButtonClickEvents? instance;
+    public static ButtonClickEvents? instance
+    {
+        get => Singleton<ButtonClickEvents>.Current;
+        set => Singleton<ButtonClickEvents>.Current = value;
+    }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<ButtonClickEvents>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<ButtonClickEvents>.Leave(this);
     }
 
     public void ButtonClicked(string buttonName)
@@ -48,9 +49,8 @@ public sealed class ButtonClickEvents : Component
                 if (BallSelectionPage.instance is { } shop)
                 {
                     // Stored before the count-up, so leaving the shop mid-count loses nothing.
-                    int old = StaticVariables.totalCoins;
-                    StaticVariables.totalCoins = Saturating.Add(old, 100);
-                    shop.UpdateCoins(old, StaticVariables.totalCoins);
+                    var change = Wallet.Credit(100, CoinReason.HundredCoinsButton);
+                    shop.UpdateCoins(change.Old, change.New);
                 }
                 break;
         }

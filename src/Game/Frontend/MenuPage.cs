@@ -8,7 +8,11 @@ namespace Game.Frontend;
 /// <summary>The main menu page: the coin balance and the mute toggle that silences everything the app plays.</summary>
 public sealed class MenuPage : Component
 {
-    public static MenuPage? instance;
+    public static MenuPage? instance
+    {
+        get => Singleton<MenuPage>.Current;
+        set => Singleton<MenuPage>.Current = value;
+    }
 
     public Text? totalCoinsText;
 
@@ -18,14 +22,11 @@ public sealed class MenuPage : Component
     /// <summary>The level that PLAY starts, as the player counts it.</summary>
     public Text? levelNumberText;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<MenuPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<MenuPage>.Leave(this);
     }
 
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+using Game.Progress;
 using Game.Gameplay;
 using Game.Scenes;
 using Platform.Scenes;
@@ -8,10 +9,18 @@ namespace Game.Frontend;
 /// selection at a time, and the page the scene opens on.</summary>
 public sealed class PageHandler : Component
 {
-    public static PageHandler? instance;
+    public static PageHandler? instance
+    {
+        get => Singleton<PageHandler>.Current;
+        set => Singleton<PageHandler>.Current = value;
+    }
 
     /// <summary>Set once the menu scene has started in this run.</summary>
-    public static bool cameFromMenu;
+    public static bool cameFromMenu
+    {
+        get => GameSession.Peek.cameFromMenu;
+        set => GameSession.Writable(!value).cameFromMenu = value;
+    }
 
     public SceneObject? menuPage;
     public SceneObject? ballSelection;
@@ -26,14 +35,11 @@ public sealed class PageHandler : Component
     /// <summary>Covers the menu while the play scene loads; its gate loads the play scene.</summary>
     public SceneObject? loadingPage;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<PageHandler>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<PageHandler>.Leave(this);
     }
 
     protected override void Start()

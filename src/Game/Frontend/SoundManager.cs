@@ -1,3 +1,4 @@
+using Game.Progress;
 using Platform.Audio;
 using Platform.Diagnostics;
 using Platform.Hosting;
@@ -20,10 +21,18 @@ public sealed class SoundManager : Component
     public const string MusicKey = "music";
     public const string SoundKey = "sound";
 
-    internal static SoundManager? instance;
+    internal static SoundManager? instance
+    {
+        get => Singleton<SoundManager>.Current;
+        set => Singleton<SoundManager>.Current = value;
+    }
 
     /// <summary>Index of the music track last started, kept across scene changes.</summary>
-    public static int storeBgSoundIndex;
+    public static int storeBgSoundIndex
+    {
+        get => GameSession.Peek.storeBgSoundIndex;
+        set => GameSession.Writable(value == 0).storeBgSoundIndex = value;
+    }
 
     public AudioSource myBgSrc = null!;
     public List<AudioSource> myOtherSrc = new();

@@ -18,7 +18,11 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class BallsPoolManager : Component
 {
-    public static BallsPoolManager? instance;
+    public static BallsPoolManager? instance
+    {
+        get => Singleton<BallsPoolManager>.Current;
+        set => Singleton<BallsPoolManager>.Current = value;
+    }
 
     public SceneObject? currentBall;
     public List<SceneObject> poolBalls = new();
@@ -35,14 +39,11 @@ public sealed class BallsPoolManager : Component
     /// <summary>Template name of a ball skin by its index.</summary>
     public static string TemplateName(int skinIndex) => "Ball_" + (skinIndex + 1);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<BallsPoolManager>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<BallsPoolManager>.Leave(this);
     }
 
     protected override void Start() => cannonAnimator = cannon?.GetComponent<Animator>();

@@ -6,11 +6,15 @@ namespace Game.Gameplay;
 /// <summary>Holds the environment sets (extra scenery that goes with a back-wall picture).</summary>
 public sealed class EnvironmentController : Component
 {
-    public static EnvironmentController? Instance;
+    public static EnvironmentController? Instance
+    {
+        get => Singleton<EnvironmentController>.Current;
+        set => Singleton<EnvironmentController>.Current = value;
+    }
 
     public SceneObject[] enviSetOf = Array.Empty<SceneObject>();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<EnvironmentController>.Claim(this);
 
     protected override void Start()
     {

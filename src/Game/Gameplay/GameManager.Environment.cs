@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Diagnostics;
 using Platform.Rendering;
 using Color = Platform.Rendering.Color;
@@ -8,8 +9,8 @@ namespace Game.Gameplay;
 public sealed partial class GameManager
 {
     /// <summary>Fog colour and density (null: keep the scene's) of each environment, by <see cref="environmentEnum"/>.</summary>
-    internal static readonly (Color Fog, float? Density)[] EnvironmentLooks =
-    {
+    internal static readonly ImmutableArray<(Color Fog, float? Density)> EnvironmentLooks =
+    [
         (new Color(1f, 0.43f, 0.85f), null),
         (new Color(0f, 1f, 1f), 0.015f),
         (new Color(0.34f, 0.41f, 1f), 0.015f),
@@ -18,7 +19,7 @@ public sealed partial class GameManager
         (new Color(1f, 1f, 0.65f), 0.018f),
         (new Color(0.96f, 0.43f, 0.43f), 0.014f),
         (new Color(1f, 0.76f, 0.41f), 0.018f),
-    };
+    ];
 
     public void SetEnvironment()
     {

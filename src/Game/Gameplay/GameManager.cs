@@ -23,9 +23,16 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? Instance;
+    public static GameManager? Instance
+    {
+        get => Singleton<GameManager>.Current;
+        set => Singleton<GameManager>.Current = value;
+    }
 
-    public bool isTesting;
+    /// <summary>A test start: the profile is erased and play starts at <see cref="currentLevel"/> with
+    /// <see cref="currentBall"/>. Internal, so that only the tests can ask for it: nothing in a scene
+    /// or a build of the game sets it, and a player's profile is never wiped.</summary>
+    internal bool isTesting;
     public bool isShowingGameMenu;
     public SceneObject? setCompleteEffect;
     public GameState gameStateEnum;
@@ -53,7 +60,11 @@ public sealed partial class GameManager : Component
     public SceneObject[] environment = Array.Empty<SceneObject>();
     public Texture2D[] levelsBgSprite = Array.Empty<Texture2D>();
     public SceneObject[] coinsEffect = Array.Empty<SceneObject>();
-    public static bool cameFromGameManager;
+    public static bool cameFromGameManager
+    {
+        get => GameSession.Peek.cameFromGameManager;
+        set => GameSession.Writable(!value).cameFromGameManager = value;
+    }
     public SceneObject? handHelp;
     public SceneObject? ballCountHelp;
     public SceneObject? focusObj;
@@ -76,14 +87,11 @@ public sealed partial class GameManager : Component
     /// <summary>The level object played, after bringing a stored index past the last level back into range.</summary>
     public int PlayedLevelIndex { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<GameManager>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<GameManager>.Leave(this);
     }
 
     protected override void Start()

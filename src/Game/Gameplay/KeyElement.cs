@@ -1,3 +1,4 @@
+using Game.Progress;
 using System.Collections;
 using System.Numerics;
 using Platform.Diagnostics;
@@ -19,7 +20,11 @@ public sealed class KeyElement : Component
     public float explodeRadius = 5f;
     public float explodePower = 100f;
     public SceneObject? key;
-    public static int keyCollected;
+    public static int keyCollected
+    {
+        get => GameSession.Peek.keyCollected;
+        set => GameSession.Writable(value == 0).keyCollected = value;
+    }
     public bool exploded;
 
     /// <summary>Where the key is shown, then where it ends, in world space; the scene puts them in view.</summary>

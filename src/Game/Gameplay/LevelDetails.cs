@@ -16,7 +16,15 @@ public sealed class LevelDetails : Component
     /// <summary>Index of the chest set, where balls are unlimited.</summary>
     private const int ChestSetIndex = 4;
 
-    public static LevelDetails? Instance;
+    public static LevelDetails? Instance
+
+    {
+
+        get => Singleton<LevelDetails>.Current;
+
+        set => Singleton<LevelDetails>.Current = value;
+
+    }
 
     public int currentSetId;
     public List<SetsClass> allSets = new();
@@ -31,14 +39,11 @@ public sealed class LevelDetails : Component
 
     public SetsClass? CurrentSet => currentSetId >= 0 && currentSetId < allSets.Count ? allSets[currentSetId] : null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<LevelDetails>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<LevelDetails>.Leave(this);
     }
 
     protected override void Start()

@@ -15,7 +15,15 @@ public sealed class LevelPercentageHandler : Component
     /// <summary>Fill gained per second of scaled time: one fifth of the bar takes 0.8 s.</summary>
     private const float FillSpeed = 0.25f;
 
-    public static LevelPercentageHandler? Instance;
+    public static LevelPercentageHandler? Instance
+
+    {
+
+        get => Singleton<LevelPercentageHandler>.Current;
+
+        set => Singleton<LevelPercentageHandler>.Current = value;
+
+    }
 
     public Image? fillerImg;
     public float percentageVal;
@@ -25,14 +33,11 @@ public sealed class LevelPercentageHandler : Component
     public SceneObject? fillEffect;
     public bool initiate;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<LevelPercentageHandler>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<LevelPercentageHandler>.Leave(this);
     }
 
     protected override void Start() => Invoke(Initiate, 1f);

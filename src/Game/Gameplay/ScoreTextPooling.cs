@@ -13,20 +13,25 @@ public sealed class ScoreTextPooling : Component
 {
     private const int PoolSize = 10;
 
-    public static ScoreTextPooling? Instance;
+    public static ScoreTextPooling? Instance
+
+    {
+
+        get => Singleton<ScoreTextPooling>.Current;
+
+        set => Singleton<ScoreTextPooling>.Current = value;
+
+    }
 
     public SceneObject? scoreTextObj;
     public SceneObject? scoreTxtHolder;
     public List<SceneObject> textList = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<ScoreTextPooling>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<ScoreTextPooling>.Leave(this);
     }
 
     protected override void Start()

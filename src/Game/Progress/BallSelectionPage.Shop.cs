@@ -38,18 +38,15 @@ public sealed partial class BallSelectionPage
             lockImage?.SetActive(true);
         }
 
-        int balance = StaticVariables.totalCoins;
-        if (p > 0 && balance >= p)
+        if (p > 0 && Wallet.TrySpend(p, CoinReason.ShopPurchase, out var paid))
         {
             SoundManager.Instance?.PlaySound(8);
             ballPrice[i] = 0;
             // Coins and skin are written together, so the one flush that follows carries both.
-            int left = Saturating.Add(balance, -p);
-            StaticVariables.totalCoins = left;
             BallPrices.Store(ballPrice);
             UnlockBall(n);
             StartCoroutine(ChangeText(0.1f));
-            UpdateCoins(balance, left);
+            UpdateCoins(paid.Old, paid.New);
         }
         else if (p != 0)
         {
@@ -90,8 +87,8 @@ public sealed partial class BallSelectionPage
 
     public void GetCoinsClicked()
     {
-        upgradeRewardedCoins = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.BallShop);
+        var claim = RewardClaims.Current.Open(RewardedPage.BallShop);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(UpgradeRewardedConsFalse, 2f);
     }
 
@@ -105,9 +102,8 @@ public sealed partial class BallSelectionPage
             return;
         }
         upgradeRewardedCoins = false;
-        int old = StaticVariables.totalCoins;
-        StaticVariables.totalCoins = Saturating.Add(old, VideoCoins);
-        UpdateCoins(old, StaticVariables.totalCoins);
+        var change = Wallet.Credit(VideoCoins, CoinReason.ShopVideo);
+        UpdateCoins(change.Old, change.New);
         AdScript._instance?.ShowToast(VideoCoinsToast);
     }
 

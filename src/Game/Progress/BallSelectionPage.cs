@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Game.Ads;
 using Game.Frontend;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -24,9 +25,21 @@ public sealed partial class BallSelectionPage : Component
     public const int SkinsPerPage = 9;
 
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool upgradeRewardedCoins;
+    public static bool upgradeRewardedCoins
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.BallShop);
+        set => RewardClaims.SetOpen(RewardedPage.BallShop, value);
+    }
 
-    public static BallSelectionPage? instance;
+    public static BallSelectionPage? instance
+
+    {
+
+        get => Singleton<BallSelectionPage>.Current;
+
+        set => Singleton<BallSelectionPage>.Current = value;
+
+    }
 
     public Text? totalCoinsText;
     public Texture2D? selectedSprite;
@@ -58,14 +71,11 @@ public sealed partial class BallSelectionPage : Component
 
     private TweenHandle? slide;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<BallSelectionPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<BallSelectionPage>.Leave(this);
     }
 
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Game.Ads;
 using Game.Frontend;
 using Game.Gameplay;
@@ -11,18 +12,26 @@ namespace Game.Progress;
 /// </summary>
 public sealed class BallUnlockPage : Component
 {
-    public static BallUnlockPage? instance;
+    public static BallUnlockPage? instance
+    {
+        get => Singleton<BallUnlockPage>.Current;
+        set => Singleton<BallUnlockPage>.Current = value;
+    }
 
     public SceneObject[] balls = Array.Empty<SceneObject>();
     /// <summary>The skins offered, by number (from 1), in order.</summary>
-    public static readonly IReadOnlyList<int> OfferSequence = new[] { 5, 6, 13, 16, 17, 21, 24, 25 };
+    public static readonly IReadOnlyList<int> OfferSequence = ImmutableArray.Create(5, 6, 13, 16, 17, 21, 24, 25);
 
     public int[] ballsNumbers = OfferSequence.ToArray();
     public int _indexN;
     public int[] ballPrice = Array.Empty<int>();
 
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool unlockBallReward;
+    public static bool unlockBallReward
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.BallUnlock);
+        set => RewardClaims.SetOpen(RewardedPage.BallUnlock, value);
+    }
 
     /// <summary>The skin number paid last (0 before any).</summary>
     public int lastUnlocked;
@@ -57,14 +66,11 @@ public sealed class BallUnlockPage : Component
         return (q + 1, q, skin);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<BallUnlockPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<BallUnlockPage>.Leave(this);
     }
 
     protected override void OnEnable()
@@ -90,9 +96,9 @@ public sealed class BallUnlockPage : Component
     {
         _ = i;
         SoundManager.Instance?.PlaySound(0);
-        unlockBallReward = true;
+        var claim = RewardClaims.Current.Open(RewardedPage.BallUnlock);
         Invoke(MakeFalse, 2f);
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.BallUnlock);
+        AdScript._instance?.ShowRewardedVideo(claim);
     }
 
     public void MakeFalse() => unlockBallReward = false;

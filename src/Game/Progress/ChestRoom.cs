@@ -12,7 +12,11 @@ namespace Game.Progress;
 /// </summary>
 public sealed class ChestRoom : Component
 {
-    public static ChestRoom? instance;
+    public static ChestRoom? instance
+    {
+        get => Singleton<ChestRoom>.Current;
+        set => Singleton<ChestRoom>.Current = value;
+    }
 
     public Text? totalcoinsText;
     public Text? totalPrizeText;
@@ -24,19 +28,20 @@ public sealed class ChestRoom : Component
     public int clickIndex;
 
     /// <summary>Set just before this room asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool extraThreeKeysReward;
+    public static bool extraThreeKeysReward
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.ExtraKeys);
+        set => RewardClaims.SetOpen(RewardedPage.ExtraKeys, value);
+    }
 
     /// <summary>Chests opened with the keys in hand; the third spends the stored keys.</summary>
     internal int openingsThisRound;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<ChestRoom>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<ChestRoom>.Leave(this);
     }
 
     protected override void OnEnable()
@@ -77,8 +82,8 @@ public sealed class ChestRoom : Component
 
     public void Extra3Keys()
     {
-        extraThreeKeysReward = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.ExtraKeys);
+        var claim = RewardClaims.Current.Open(RewardedPage.ExtraKeys);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 2f);
     }
 

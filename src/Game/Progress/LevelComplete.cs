@@ -24,7 +24,11 @@ namespace Game.Progress;
 /// </remarks>
 public sealed class LevelComplete : Component
 {
-    public static LevelComplete? Instance;
+    public static LevelComplete? Instance
+    {
+        get => Singleton<LevelComplete>.Current;
+        set => Singleton<LevelComplete>.Current = value;
+    }
 
     public int starsIndex = 2;
     public Image[] grayStars = Array.Empty<Image>();
@@ -38,22 +42,27 @@ public sealed class LevelComplete : Component
     public SceneObject? continueBtn;
     public SceneObject? openChestBtn;
     public Text? levelRewardText;
-    public static int showPageIndex = 2;
+    public static int showPageIndex
+    {
+        get => GameSession.Peek.showPageIndex;
+        set => GameSession.Writable(value == 2).showPageIndex = value;
+    }
     public List<Vector3> coinsInitPos = new();
     public int oldCoins;
     public int newUpdatedCoins;
 
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool doubleCoinsReward;
+    public static bool doubleCoinsReward
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.DoubleCoins);
+        set => RewardClaims.SetOpen(RewardedPage.DoubleCoins, value);
+    }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<LevelComplete>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<LevelComplete>.Leave(this);
     }
 
     protected override void OnEnable()
@@ -137,8 +146,8 @@ public sealed class LevelComplete : Component
     public void DoubleCoins()
     {
         SoundManager.Instance?.PlaySound(0);
-        doubleCoinsReward = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.DoubleCoins);
+        var claim = RewardClaims.Current.Open(RewardedPage.DoubleCoins);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 2f);
     }
 
@@ -207,9 +216,7 @@ public sealed class LevelComplete : Component
     /// <summary>Stores the balance plus <paramref name="amount"/> at once and sets the ends of the count-up that shows it.</summary>
     private void Credit(int amount)
     {
-        oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = Saturating.Add(oldCoins, amount);
-        StaticVariables.totalCoins = newUpdatedCoins;
+        (oldCoins, newUpdatedCoins) = Wallet.Credit(amount, CoinReason.LevelComplete);
     }
 
     private Vector2 InitialPosition(int i) => i < coinsInitPos.Count ? new Vector2(coinsInitPos[i].X, coinsInitPos[i].Y) : coins[i].AnchoredPosition;

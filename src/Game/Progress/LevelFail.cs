@@ -9,22 +9,27 @@ namespace Game.Progress;
 /// <summary>The screen of a lost level: retry it, go home, or skip it for a video.</summary>
 public sealed class LevelFail : Component
 {
-    public static LevelFail? Instance;
+    public static LevelFail? Instance
+    {
+        get => Singleton<LevelFail>.Current;
+        set => Singleton<LevelFail>.Current = value;
+    }
 
     public Text? totalCoinsText;
     public Text? levelNumberText;
 
     /// <summary>Set just before this screen asks for a rewarded video; cleared once paid or 3 s later.</summary>
-    public static bool skipLevelReward;
+    public static bool skipLevelReward
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.SkipLevel);
+        set => RewardClaims.SetOpen(RewardedPage.SkipLevel, value);
+    }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singleton<LevelFail>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Singleton<LevelFail>.Leave(this);
     }
 
     protected override void OnEnable()
@@ -50,9 +55,9 @@ public sealed class LevelFail : Component
 
     public void SkipLevel()
     {
-        skipLevelReward = true;
+        var claim = RewardClaims.Current.Open(RewardedPage.SkipLevel);
         SoundManager.Instance?.PlaySound(0);
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.SkipLevel);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 3f);
     }
 

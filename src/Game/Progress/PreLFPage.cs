@@ -10,7 +10,11 @@ namespace Game.Progress;
 /// <summary>The last chance before a level is lost: a heart drains for 5 s while three extra balls are offered for a video.</summary>
 public sealed class PreLFPage : Component
 {
-    public static PreLFPage? instance;
+    public static PreLFPage? instance
+    {
+        get => Singleton<PreLFPage>.Current;
+        set => Singleton<PreLFPage>.Current = value;
+    }
 
     public Image? heart;
     public float fillValue = 1f;
@@ -20,16 +24,17 @@ public sealed class PreLFPage : Component
     public int extraBall = 3;
 
     /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
-    public static bool extraBallB;
+    public static bool extraBallB
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.ExtraBalls);
+        set => RewardClaims.SetOpen(RewardedPage.ExtraBalls, value);
+    }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<PreLFPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<PreLFPage>.Leave(this);
     }
 
     protected override void OnEnable()
@@ -73,9 +78,9 @@ public sealed class PreLFPage : Component
 
     public void GetExtraBalls()
     {
-        extraBallB = true;
+        var claim = RewardClaims.Current.Open(RewardedPage.ExtraBalls);
         Invoke(MakeFalse, 2f);
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.ExtraBalls);
+        AdScript._instance?.ShowRewardedVideo(claim);
     }
 
     public void MakeFalse() => extraBallB = false;

@@ -4,5 +4,9 @@ namespace Game.Progress;
 public static class SessionRecord
 {
     /// <summary>Level complete screens opened in this run.</summary>
-    public static int LevelsWon { get; internal set; }
+    public static int LevelsWon
+    {
+        get => GameSession.Peek.LevelsWon;
+        internal set => GameSession.Writable(value == 0).LevelsWon = value;
+    }
 }

@@ -8,7 +8,8 @@ public static class StaticVariables
 {
     public static int currentBall { get => Prefs.GetInt("currentBall"); set => Prefs.SetInt("currentBall", value); }
     public static int currentLevelNumber { get => Prefs.GetInt("currentLevelNumber"); set => Prefs.SetInt("currentLevelNumber", value); }
-    public static int totalCoins { get => Prefs.GetInt("totalCoins"); set => Prefs.SetInt("totalCoins", value); }
+    /// <summary>The coin balance; it changes through <see cref="Wallet"/>, which this passes through to.</summary>
+    public static int totalCoins { get => Wallet.Coins; set => Wallet.Set(value); }
     public static int keyCollected { get => Prefs.GetInt("keyCollected"); set => Prefs.SetInt("keyCollected", value); }
     public static int keyCollectIndex { get => Prefs.GetInt("keyCollectIndex"); set => Prefs.SetInt("keyCollectIndex", value); }
     public static int soundOn { get => Prefs.GetInt("soundOn"); set => Prefs.SetInt("soundOn", value); }

@@ -79,7 +79,7 @@ public sealed class Treasure : Component
         }
         // The prize credited is the one the player reads on the label.
         int prize = priceText != null && int.TryParse(priceText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : randomPrice;
-        StaticVariables.totalCoins = Saturating.Add(StaticVariables.totalCoins, prize);
+        Wallet.Credit(prize, CoinReason.Chest);
         room.ChestPaid();
         if (room.totalPrizeText != null && priceText != null)
         {

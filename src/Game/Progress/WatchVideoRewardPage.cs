@@ -19,7 +19,15 @@ public sealed class WatchVideoRewardPage : Component
 {
     public const int RewardCoins = 250;
 
-    public static WatchVideoRewardPage? instance;
+    public static WatchVideoRewardPage? instance
+
+    {
+
+        get => Singleton<WatchVideoRewardPage>.Current;
+
+        set => Singleton<WatchVideoRewardPage>.Current = value;
+
+    }
 
     public RectTransform? target;
     public RectTransform[] coins = Array.Empty<RectTransform>();
@@ -33,16 +41,17 @@ public sealed class WatchVideoRewardPage : Component
     public SceneObject? offerButtons;
 
     /// <summary>Set just before this page asks for a rewarded video; cleared once paid or 2 s later.</summary>
-    public static bool popupRewardCoins;
+    public static bool popupRewardCoins
+    {
+        get => RewardClaims.IsOpenNow(RewardedPage.FreeCoins);
+        set => RewardClaims.SetOpen(RewardedPage.FreeCoins, value);
+    }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<WatchVideoRewardPage>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<WatchVideoRewardPage>.Leave(this);
     }
 
     protected override void OnEnable()
@@ -63,8 +72,8 @@ public sealed class WatchVideoRewardPage : Component
     public void WatchVideoClicked()
     {
         SoundManager.Instance?.PlaySound(0);
-        popupRewardCoins = true;
-        AdScript._instance?.ShowRewardedVideo(RewardedPage.FreeCoins);
+        var claim = RewardClaims.Current.Open(RewardedPage.FreeCoins);
+        AdScript._instance?.ShowRewardedVideo(claim);
         Invoke(MakeFalse, 2f);
     }
 
@@ -79,9 +88,7 @@ public sealed class WatchVideoRewardPage : Component
             return;
         }
         offerButtons?.SetActive(false);
-        oldCoins = StaticVariables.totalCoins;
-        newUpdatedCoins = Saturating.Add(oldCoins, RewardCoins);
-        StaticVariables.totalCoins = newUpdatedCoins;
+        (oldCoins, newUpdatedCoins) = Wallet.Credit(RewardCoins, CoinReason.FreeCoins);
         StartCoroutine(CoinsEffect(0.1f));
         AdScript._instance?.ShowToast("Coins added Successfully.");
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Game.Content.Pictures;
 using Platform.Rendering;
 using Platform.Storage;
@@ -13,15 +14,15 @@ public static class BundledConfig
     public const string FolderName = "bundled";
     public const string FileName = "config.xml";
 
-    private static readonly (string File, Func<Texture2D> Picture)[] PictureFiles =
-    {
+    private static readonly ImmutableArray<(string File, Func<Texture2D> Picture)> PictureFiles =
+    [
         ("menu_ad.png", () => Pictures.BackWalls[2]),
         ("exit_ad.png", () => Pictures.BackWalls[3]),
         ("more_games_1.png", () => Pictures.BackWalls[5]),
         ("more_games_2.png", () => Pictures.BackWalls[6]),
         ("more_games_icon_1.png", () => Pictures.Chest),
         ("more_games_icon_2.png", () => Pictures.BallSkin(4)),
-    };
+    ];
 
     /// <summary>The configuration text as shipped, picture addresses still relative.</summary>
     public static string ShippedText()

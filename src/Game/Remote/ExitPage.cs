@@ -10,9 +10,13 @@ namespace Game.Remote;
 /// stands still while it is open, whichever button closes it.</summary>
 public sealed class ExitPage : Component
 {
-    public static ExitPage? _instance;
+    public static ExitPage? _instance
+    {
+        get => Singleton<ExitPage>.Current;
+        set => Singleton<ExitPage>.Current = value;
+    }
 
-    protected override void Start() => _instance = this;
+    protected override void Start() => Singleton<ExitPage>.Claim(this);
 
     protected override void OnEnable() => Time.TimeScale = 0f;
 
@@ -20,10 +24,7 @@ public sealed class ExitPage : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Singleton<ExitPage>.Leave(this);
     }
 
     public void Yes() => Engine.Current.RequestQuit();

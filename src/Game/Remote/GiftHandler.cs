@@ -13,7 +13,11 @@ namespace Game.Remote;
 /// subscribe usable once for good.</summary>
 public sealed class GiftHandler : Component
 {
-    public static GiftHandler? _instance;
+    public static GiftHandler? _instance
+    {
+        get => Singleton<GiftHandler>.Current;
+        set => Singleton<GiftHandler>.Current = value;
+    }
     public SceneObject? popup;
     public SceneObject? fbLike;
     public SceneObject? share;
@@ -32,7 +36,7 @@ public sealed class GiftHandler : Component
 
     protected override void Start()
     {
-        _instance = this;
+        Singleton<GiftHandler>.Claim(this);
         CheckClicks();
         Set(likeText, "Like and Earn " + fbLikeCoins + " Coins.");
         Set(shareText, "Share and Earn " + fbShareCoins + " Coins.");
@@ -42,10 +46,7 @@ public sealed class GiftHandler : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Singleton<GiftHandler>.Leave(this);
     }
 
     public void CheckClicks()

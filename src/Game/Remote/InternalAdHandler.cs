@@ -15,12 +15,20 @@ namespace Game.Remote;
 /// it is shown, along the configured order or at random without repeats, never this game itself.</summary>
 public sealed class InternalAdHandler : Component
 {
-    private static InternalAdHandler? instance;
+    private static InternalAdHandler? instance
+    {
+        get => Singleton<InternalAdHandler>.Current;
+        set => Singleton<InternalAdHandler>.Current = value;
+    }
 
     public int currentGameIndex = -1;
     public Image? internalAd;
     public Texture2D[] internalAdSprites = Array.Empty<Texture2D>();
-    public static int internalAdIndex;
+    public static int internalAdIndex
+    {
+        get => GameSession.Peek.internalAdIndex;
+        set => GameSession.Writable(value == 0).internalAdIndex = value;
+    }
     public Text? motivationalText;
     public string[] motivationsTextStr = Array.Empty<string>();
     public SceneObject? closeBtn;
@@ -37,14 +45,11 @@ public sealed class InternalAdHandler : Component
 
     private static bool FromXml => ZembrixXMLReader.mee?.InternalAdsShowFromXML is { } v && v != 0;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<InternalAdHandler>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<InternalAdHandler>.Leave(this);
     }
 
     protected override void OnEnable()

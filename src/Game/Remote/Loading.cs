@@ -10,7 +10,11 @@ namespace Game.Remote;
 /// <summary>A loading page: fills its bar while consent is given and no menu ad covers it, then loads the next scene.</summary>
 public sealed class Loading : Component
 {
-    public static Loading? instance;
+    public static Loading? instance
+    {
+        get => Singleton<Loading>.Current;
+        set => Singleton<Loading>.Current = value;
+    }
 
     public Image? loadingbar;
     public Text? loadingText;
@@ -22,14 +26,11 @@ public sealed class Loading : Component
     /// <summary>The pause before each cycle of dots after the first.</summary>
     public float dotsCyclePause = 1f;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton<Loading>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<Loading>.Leave(this);
     }
 
     protected override void OnEnable()

@@ -8,16 +8,17 @@ namespace Game.Remote;
 /// <summary>The menu ad panel shown once after start-up: its picture opens the advertised link.</summary>
 public sealed class MenuAdHandler : Component
 {
-    public static MenuAdHandler? _instance;
+    public static MenuAdHandler? _instance
+    {
+        get => Singleton<MenuAdHandler>.Current;
+        set => Singleton<MenuAdHandler>.Current = value;
+    }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Singleton<MenuAdHandler>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Singleton<MenuAdHandler>.Leave(this);
     }
 
     public void MenuAdImageClick()

@@ -10,7 +10,11 @@ namespace Game.Remote;
 /// which pictures they carry is decided once, when the page is made.</summary>
 public sealed class MoreGamesIcon : Component
 {
-    public static MoreGamesIcon? instance;
+    public static MoreGamesIcon? instance
+    {
+        get => Singleton<MoreGamesIcon>.Current;
+        set => Singleton<MoreGamesIcon>.Current = value;
+    }
     public Image? mgIconImg_1;
     public Image? mgIconImg_2;
     public string mgIconBundleId_1 = "";
@@ -23,7 +27,7 @@ public sealed class MoreGamesIcon : Component
         {
             SceneObject.SetActive(false);
         }
-        instance = this;
+        Singleton<MoreGamesIcon>.Claim(this);
         if (mgIconImg_1 != null)
         {
             mgIconImg_1.Sprite = reader?.moreGamesIcon1Sprite;
@@ -50,10 +54,7 @@ public sealed class MoreGamesIcon : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Singleton<MoreGamesIcon>.Leave(this);
     }
 
     public void OnButtonClick(string BtnName)

@@ -7,16 +7,17 @@ namespace Game.Remote;
 /// <summary>Sends the game's store link through the platform share sheet.</summary>
 public sealed class ShareApp : Component
 {
-    public static ShareApp? _instance;
+    public static ShareApp? _instance
+    {
+        get => Singleton<ShareApp>.Current;
+        set => Singleton<ShareApp>.Current = value;
+    }
 
-    protected override void Start() => _instance = this;
+    protected override void Start() => Singleton<ShareApp>.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Singleton<ShareApp>.Leave(this);
     }
 
     public void shareMe()

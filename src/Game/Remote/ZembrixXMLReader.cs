@@ -15,7 +15,11 @@ namespace Game.Remote;
 /// <summary>Downloads, stores and decodes the remote configuration once per start, then hands start-up to the ad controller.</summary>
 public sealed partial class ZembrixXMLReader : Component
 {
-    public static ZembrixXMLReader? mee;
+    public static ZembrixXMLReader? mee
+    {
+        get => Singleton<ZembrixXMLReader>.Current;
+        set => Singleton<ZembrixXMLReader>.Current = value;
+    }
 
     public string gameXmlName = "AdsetupXML.xml";
     public string XMLLink = "";
@@ -65,7 +69,7 @@ public sealed partial class ZembrixXMLReader : Component
 
     protected override void Awake()
     {
-        mee = this;
+        Singleton<ZembrixXMLReader>.Claim(this);
         if (XMLLink == "")
         {
             Log.Error("please give xml link in xml reader in inspector");
@@ -75,10 +79,7 @@ public sealed partial class ZembrixXMLReader : Component
 
     protected override void OnDestroy()
     {
-        if (mee == this)
-        {
-            mee = null;
-        }
+        Singleton<ZembrixXMLReader>.Leave(this);
     }
 
     public IEnumerator DownloadXmlFromServer()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 using Platform.Hosting;
 using Platform.Scenes;
@@ -28,22 +29,19 @@ public static class GameBuild
     /// <summary>The remote configuration's address when the command line names one; null for the bundled one.</summary>
     public static string? ConfigUrl => Launch.ConfigUrl;
 
-    public static IReadOnlyList<SceneDefinition> BuildList { get; } = new[]
-    {
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } = ImmutableArray.Create(
         new SceneDefinition(Loading, LoadingSceneBuilder.Build),
         new SceneDefinition(MainMenu, MenuSceneBuilder.Build),
         new SceneDefinition(GameScene, GameSceneBuilder.Build),
-        new SceneDefinition(AdSetup, AdSetupSceneBuilder.Build),
-    };
+        new SceneDefinition(AdSetup, AdSetupSceneBuilder.Build));
 
     /// <summary>The engine options every host of the game starts from: the scenes, the templates,
-    /// the product and the reset of the game's process-wide state. A host adds its own with <c>with</c>.</summary>
+    /// the product and the check of the stored profile. A host adds its own with <c>with</c>.</summary>
     public static EngineOptions Options { get; } = new()
     {
         BuildList = BuildList,
         RegisterTemplates = RegisterTemplates,
         Product = Product,
-        ProcessReset = ProcessStatics.Reset,
         BeforeFirstScene = Progress.ProfileRanges.Check,
     };
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Game.Content;
 using Game.Content.Pictures;
@@ -12,10 +13,10 @@ namespace Game.Scenes;
 // The targets of a set, each with its body: plain elements, explosion targets, chests and key boxes.
 internal static partial class GameSceneBuilder
 {
-    private static readonly Dictionary<string, float> Density = new()
+    private static readonly FrozenDictionary<string, float> Density = new Dictionary<string, float>
     {
         ["plain"] = 0.8f, ["wood"] = 0.6f, ["stone"] = 1.6f, ["metal"] = 2.2f, ["glass"] = 0.5f,
-    };
+    }.ToFrozenDictionary();
 
     private static SceneObject BuildTarget(SceneObject set, BlockFile block, Vector3 position, int index)
     {

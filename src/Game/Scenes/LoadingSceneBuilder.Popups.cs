@@ -16,7 +16,7 @@ namespace Game.Scenes;
 internal static partial class LoadingSceneBuilder
 {
     /// <summary>The rate and share backdrops fade to full opacity: their dimness is in the picture.</summary>
-    private static readonly Texture2D Dim = new Texture2D(4, 4, "Dim").Paint((_, _) => new Color(0.06f, 0.04f, 0.16f, 0.8f));
+    private static readonly Texture2D Dim = Texture2D.Painted(4, 4, "Dim", () => new Texture2D(4, 4, "Dim").Paint((_, _) => new Color(0.06f, 0.04f, 0.16f, 0.8f)));
 
     private static void BuildPopups(SceneObject root, AdScript ads)
     {

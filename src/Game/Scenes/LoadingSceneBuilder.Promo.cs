@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Game.Content.Pictures;
 using Game.Remote;
@@ -15,14 +16,14 @@ internal static partial class LoadingSceneBuilder
     /// <summary>This game's own slot, never advertised.</summary>
     public const int OwnSlot = 5;
 
-    private static readonly string[] Motivations =
-    {
+    private static readonly ImmutableArray<string> Motivations =
+    [
         "Steer the ferry through the clouds!", "Fold, throw and fly the farthest!", "Stack it high, keep it steady!",
         "Tie the knots before the tide turns!", "Swing to the rescue!", "Every brick counts. Knock them all!",
         "Build the tallest tower ever!", "Slide down the snowiest hills!", "Leap from pad to pad!",
         "Link the gears, start the engine!", "Sort the planets into orbit!", "Climb the crates to the top!",
         "Merge the meadow into bloom!", "Write your own quest!", "Shape the perfect pot!", "Drift across the dunes!",
-    };
+    ];
 
     private static SceneObject BuildInternalAd(SceneObject root)
     {
@@ -40,7 +41,7 @@ internal static partial class LoadingSceneBuilder
         ad.closeBtn = CloseCross(card, ad.CloseAd);
         ad.internalAd = picture;
         ad.internalAdSprites = Enumerable.Range(0, InternalAdSlots.Count).Select(i => Pictures.BackWalls[i % Pictures.BackWalls.Length]).ToArray();
-        ad.motivationsTextStr = Motivations;
+        ad.motivationsTextStr = Motivations.ToArray();
         ad.currentGameIndex = OwnSlot;
         ad.bg = bg;
         ad.popup = card;

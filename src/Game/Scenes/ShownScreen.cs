@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Game.Ads;
 using Game.Frontend;
 using Game.Gameplay;
@@ -9,11 +10,9 @@ namespace Game.Scenes;
 /// or a popup of the ad controller over it. For run summaries, the --until flag and the bot.</summary>
 public static class ShownScreen
 {
-    public static readonly IReadOnlyList<string> Names = new[]
-    {
+    public static readonly IReadOnlyList<string> Names = ImmutableArray.Create(
         "privacy", "menuad", "popup", "loading", "menu", "levelselect", "shop", "adsetup", "gamemenu", "play",
-        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom",
-    };
+        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom");
 
     public static string Current()
     {

@@ -39,6 +39,9 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public float Length => (float)SampleCount / SampleRate;
 
+    /// <summary>Whether the clip renders its own samples (made by <see cref="Rendered"/>): they can be let go and made again.</summary>
+    public bool CanRender => render != null;
+
     /// <summary>Whether the samples are in memory now.</summary>
     public bool HasSamples => samples != null;
 

@@ -11,6 +11,9 @@ namespace Platform.Hosting;
 /// </summary>
 public sealed class ComponentRegistry
 {
+    /// <summary>See <see cref="Scenes.SceneObject.StructureVersion"/>: one count an engine.</summary>
+    internal int StructureVersion { get; set; }
+
     private readonly OrderedComponents all = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<SceneObject> destroyBatch = new();

@@ -18,14 +18,16 @@ namespace Platform.Hosting;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static Engine? current;
+    // The one root of all the app's state. It flows with the thread of control that made or last
+    // drove the engine (and the work it starts), so engines on different threads, such as tests
+    // running side by side, each see their own.
+    private static readonly AsyncLocal<Engine?> current = new();
     private readonly Action<Component, string, Action> guardCall;
 
     public Engine(EngineOptions options)
     {
-        options.ProcessReset?.Invoke();
         Options = options;
-        current = this;
+        current.Value = this;
         DataDir = options.DataDir;
         Log = new Logger(DataDir != null ? Path.Combine(DataDir, "logs", "game.log") : null, options.ConsoleLog, root: DataDir);
         if (DataDir != null && WritableFolder.Problem(DataDir) is string problem)
@@ -67,10 +69,24 @@ public sealed class Engine : IDisposable
         options.RegisterTemplates?.Invoke(Templates);
     }
 
-    /// <summary>The engine of the running app (the last one made on this process).</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+    /// <summary>The engine of the running app: the last one made, started or driven on this thread
+    /// of control (see <see cref="MakeCurrent"/>).</summary>
+    public static Engine Current => current.Value ?? throw new InvalidOperationException("No engine is running.");
 
-    public static bool HasCurrent => current != null;
+    public static bool HasCurrent => current.Value != null;
+
+    /// <summary>Makes this the engine that game code on the calling thread reaches: for a host that
+    /// made it on another thread and drives it from this one. Start, Tick and the pause calls do it too.</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    /// <summary>The scene singletons (the components classes name as their Instance).</summary>
+    public Scenes.SingletonRegistry Singletons { get; } = new();
+
+    /// <summary>The app's own per-engine state, one object a type, made on first use.</summary>
+    public T State<T>()
+        where T : class, new() => states.Get<T>();
+
+    private readonly EngineStates states = new();
 
     public EngineOptions Options { get; }
     /// <summary>The data folder (profile, logs, downloads); null when none was given or it cannot be written.</summary>
@@ -134,7 +150,7 @@ public sealed class Engine : IDisposable
     /// <summary>Builds the first scene; it wakes at once and starts on the first frame.</summary>
     public void Start(int buildIndex = 0)
     {
-        current = this;
+        current.Value = this;
         // In the log, so a run reported from it can be played again.
         Log.Info($"Random seed {Seed}");
         Options.BeforeFirstScene?.Invoke();
@@ -156,7 +172,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Tick(float realDelta)
     {
-        current = this;
+        current.Value = this;
         // Before the frame systems: the pointer that closes a covering ad comes through the same queue.
         Input.BeginFrame();
         // They run on real time, even while the app stands still under a full-screen ad.
@@ -191,7 +207,7 @@ public sealed class Engine : IDisposable
     /// <summary>Tells every component that the app went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused)
     {
-        current = this;
+        current.Value = this;
         foreach (var c in Registry.Snapshot())
         {
             if (c.IsActiveAndEnabled)
@@ -351,8 +367,8 @@ public sealed class Engine : IDisposable
             return;
         }
         disposed = true;
-        var previous = current;
-        current = this;
+        var previous = current.Value;
+        current.Value = this;
         // OnDisable and OnDestroy run as in a scene unload, so no singleton outlives its engine.
         // A throwing component must not keep the rest from ending.
         try
@@ -379,6 +395,6 @@ public sealed class Engine : IDisposable
         }
         Store.Dispose();
         Log.Dispose();
-        current = previous == this ? null : previous;
+        current.Value = previous == this ? null : previous;
     }
 }

@@ -52,10 +52,6 @@ public sealed record EngineOptions
     /// <summary>Seed of the app's random numbers (not negative); null draws one (see <see cref="Engine.Seed"/>).</summary>
     public int? RandomSeed { get; init; }
 
-    /// <summary>Puts the app's process-wide state back to a fresh start; runs first when an engine is made,
-    /// so every engine in a process starts as the first one did.</summary>
-    public Action? ProcessReset { get; init; }
-
     /// <summary>Runs once as the engine starts, after the store is open and before the first scene is
     /// built: where the app checks what it stored before anything reads it.</summary>
     public Action? BeforeFirstScene { get; init; }

@@ -1,14 +1,17 @@
+using Platform.Hosting;
+
 namespace Platform.Physics;
 
 /// <summary>
 /// Names of the 32 object layers (<see cref="Scenes.SceneObject.Layer"/>) and bit masks built from them.
-/// Bit <c>n</c> of a mask stands for layer <c>n</c>.
+/// Bit <c>n</c> of a mask stands for layer <c>n</c>. The names belong to the running engine; with
+/// none running, the layers have their default names.
 /// </summary>
 public static class LayerMask
 {
     public const int LayerCount = 32;
 
-    private static readonly string[] Names = Defaults();
+    private static string[] Names => Engine.HasCurrent ? Engine.Current.State<LayerNames>().Names : new LayerNames().Names;
 
     /// <summary>Every layer.</summary>
     public const int Everything = ~0;
@@ -18,7 +21,7 @@ public static class LayerMask
     {
         CheckLayer(layer);
         ArgumentNullException.ThrowIfNull(name);
-        Names[layer] = name;
+        Engine.Current.State<LayerNames>().Names[layer] = name;
     }
 
     /// <summary>The layer with this name, or -1 when no layer has it.</summary>
@@ -28,9 +31,10 @@ public static class LayerMask
         {
             return -1;
         }
+        var names = Names;
         for (int i = 0; i < LayerCount; i++)
         {
-            if (Names[i] == name)
+            if (names[i] == name)
             {
                 return i;
             }
@@ -65,17 +69,5 @@ public static class LayerMask
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
         }
-    }
-
-    private static string[] Defaults()
-    {
-        var names = new string[LayerCount];
-        Array.Fill(names, "");
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        return names;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Scenes;
 
 namespace Platform.Rendering;
@@ -11,7 +12,6 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class AnimationClip
 {
-    private static readonly string[] OwnObject = { "" };
 
     /// <summary>A clip as keyframed channels; it lasts until the last key of any channel.</summary>
     public AnimationClip(params AnimationChannel[] channels)
@@ -64,6 +64,9 @@ public sealed class AnimationClip
 
     /// <summary>Paths of the objects whose pose the clip changes.</summary>
     public IReadOnlyList<string> Targets { get; }
+
+    /// <summary>The targets of a clip that names none: its own object.</summary>
+    private static readonly IReadOnlyList<string> OwnObject = ImmutableArray.Create("");
 
     public override string ToString() => $"{(Name.Length > 0 ? Name : "clip")} ({Duration} s{(HoldAtEnd ? ", holds" : "")})";
 

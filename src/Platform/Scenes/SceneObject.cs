@@ -36,9 +36,9 @@ public sealed class SceneObject
     /// <summary>Changes whenever an object is made, moved in a tree, activated, deactivated or
     /// destroyed, or a graphic or canvas is added, enabled or disabled: caches of tree walks
     /// (the interface draw order) check it.</summary>
-    internal static int StructureVersion { get; private set; }
+    internal static int StructureVersion => Engine.Current.Registry.StructureVersion;
 
-    internal static void StructureChanged() => StructureVersion++;
+    internal static void StructureChanged() => Engine.Current.Registry.StructureVersion++;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";

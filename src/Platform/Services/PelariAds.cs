@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Diagnostics;
 
 namespace Platform.Services;
@@ -8,7 +9,7 @@ namespace Platform.Services;
 /// </summary>
 public static class PelariAds
 {
-    public static readonly string[] DefaultPlacements = { "video", "rewardedVideo" };
+    public static readonly ImmutableArray<string> DefaultPlacements = ["video", "rewardedVideo"];
 
     public static bool IsInitialized => AdSandbox.Running.Pelari.GameId != null;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Platform.Storage;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Platform.Storage;
 /// </summary>
 internal static class StoreSetAside
 {
-    private static readonly string[] Companions = ["", "-wal", "-shm"];
+    private static readonly ImmutableArray<string> Companions = ["", "-wal", "-shm"];
 
     /// <summary>Returns the new name of the main file, or null when there was nothing to move.</summary>
     /// <exception cref="IOException">A file could not be moved.</exception>

@@ -33,7 +33,6 @@ internal sealed class AdFixture : IDisposable
     public static AdFixture Create(string settings, Action<ZembrixXMLReader>? config = null, int adDelay = 2, bool online = true,
         string? dataDir = null)
     {
-        ResetStatics();
         AdFixture? fixture = null;
         var host = GameTestHost.Create(scene =>
         {
@@ -92,11 +91,8 @@ internal sealed class AdFixture : IDisposable
         Host.Step(2);
     }
 
-    public static void ResetStatics() => GameTestHost.ResetProcessState();
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
     }
 }

@@ -7,6 +7,7 @@ using Platform.UI;
 
 namespace Game.Tests.Ads;
 
+[Collection(WebTimingCollection.Name)]
 public sealed class AdSetupAfterStartupTests
 {
     [Fact]

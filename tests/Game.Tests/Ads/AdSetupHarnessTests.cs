@@ -31,7 +31,6 @@ public sealed class AdSetupHarnessTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameTestHost.ResetProcessState();
     }
 
     private AdsetupDummyUI Ui => host.FindComponent<AdsetupDummyUI>()!;

@@ -9,6 +9,7 @@ using static Game.Tests.Ads.PopupApp;
 namespace Game.Tests.Ads;
 
 /// <summary>What the rate and share buttons, the more-games button and the store links do.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class PopupOperationTests
 {
     private const string StorePage = "https://play.example.com/store/apps/details?id=";

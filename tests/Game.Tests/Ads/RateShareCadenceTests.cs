@@ -6,6 +6,7 @@ using static Game.Tests.Ads.PopupApp;
 namespace Game.Tests.Ads;
 
 /// <summary>When the rate and share popups are offered after a won level, from the configuration to the screen.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class RateShareCadenceTests
 {
     [Fact]

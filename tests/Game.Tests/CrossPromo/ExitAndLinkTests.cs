@@ -8,6 +8,7 @@ using Tests.Shared;
 namespace Game.Tests.CrossPromo;
 
 /// <summary>The back key's exit popup and the links the cross-promotion surfaces open.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class ExitAndLinkTests
 {
     private static void PressBack(HeadlessHost host)

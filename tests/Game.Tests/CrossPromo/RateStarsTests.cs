@@ -4,6 +4,7 @@ using Game.Tests.Ads;
 namespace Game.Tests.CrossPromo;
 
 /// <summary>The rate popup's stars and which of its two buttons they leave showing.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class RateStarsTests
 {
     [Theory]

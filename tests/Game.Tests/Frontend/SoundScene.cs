@@ -10,7 +10,7 @@ namespace Game.Tests.Frontend;
 /// <summary>
 /// A headless app whose scenes hold a sound manager with short silent clips of known lengths:
 /// "Sound" and "Other" each have a manager, "Quiet" has none. Frames last 0.1 s. Static sound
-/// state is reset on creation and disposal.
+/// state belongs to the host's engine.
 /// </summary>
 internal sealed class SoundScene : IDisposable
 {
@@ -24,7 +24,6 @@ internal sealed class SoundScene : IDisposable
     {
         Host = HeadlessTestHost.Create(new TestHostOptions
         {
-            Engine = o => o with { ProcessReset = ProcessStatics.Reset },
             FrameTime = FrameTime,
             Scenes = new[]
             {
@@ -52,7 +51,6 @@ internal sealed class SoundScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ProcessStatics.Reset();
     }
 
     private static void AddManager(string scene)

@@ -92,6 +92,17 @@ public class GameManagerStartTests
     }
 
     [Fact]
+    public void OnlyTheTestsCanAskForTheStartThatErasesTheProfile()
+    {
+        var field = typeof(GameManager).GetField(nameof(GameManager.isTesting), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)!;
+        Assert.True(field.IsAssembly, "isTesting must stay internal: a public switch would let anything wipe a player's profile");
+        // A fresh play scene, as every build makes it, keeps the profile.
+        using var host = StartPlay(("totalCoins", 500));
+        Assert.False(GameManager.Instance!.isTesting);
+        Assert.Equal(500, host.Engine.Store.GetInt("totalCoins"));
+    }
+
+    [Fact]
     public void TestStartIsIgnoredAfterTheMenuScene()
     {
         using var host = Create();

@@ -21,7 +21,6 @@ public sealed class ChestRoomTests : IDisposable
 
     public void Dispose()
     {
-        GameTestHost.ResetProcessState();
         dir.Dispose();
     }
 

@@ -18,7 +18,6 @@ public sealed class CreditLimitTests : IDisposable
 
     public void Dispose()
     {
-        GameTestHost.ResetProcessState();
         dir.Dispose();
     }
 

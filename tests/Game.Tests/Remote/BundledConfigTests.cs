@@ -11,7 +11,6 @@ public sealed class BundledConfigTests : IDisposable
 
     public void Dispose()
     {
-        StartupDriver.Reset();
         if (File.Exists(dataDir))
         {
             File.Delete(dataDir);
@@ -31,7 +30,6 @@ public sealed class BundledConfigTests : IDisposable
     [Fact]
     public void WithoutAnAddressTheShippedConfigurationAndItsPicturesAreUsed()
     {
-        StartupDriver.Reset();
         using var host = GameTestHost.Create(dataDir: dataDir);
         host.Start(Game.Scenes.GameBuild.Loading);
         var reader = ZembrixXMLReader.mee!;
@@ -69,7 +67,6 @@ public sealed class BundledConfigTests : IDisposable
     [MemberData(nameof(Blockers))]
     public void AFolderThatTakesNoFilesStartsOnTheShippedConfigurationFromAPrivateFolderRemovedAtExit(string blocker)
     {
-        StartupDriver.Reset();
         string bundled = Path.Combine(dataDir, BundledConfig.FolderName);
         Directory.CreateDirectory(dataDir);
         Directory.CreateDirectory(outside);
@@ -127,7 +124,6 @@ public sealed class BundledConfigTests : IDisposable
     [InlineData("menu_ad.png")]
     public void ALinkInTheBundledFolderIsReplacedAndWhatItPointsToStaysAsItWas(string name)
     {
-        StartupDriver.Reset();
         Directory.CreateDirectory(outside);
         string victim = Path.Combine(outside, "victim.txt");
         File.WriteAllText(victim, "untouched");
@@ -149,7 +145,6 @@ public sealed class BundledConfigTests : IDisposable
     [Fact]
     public void PrivacyNoticeShowsOnlyUntilAccepted()
     {
-        StartupDriver.Reset();
         using (var first = GameTestHost.Create(dataDir: dataDir))
         {
             first.Start(Game.Scenes.GameBuild.Loading);
@@ -158,7 +153,6 @@ public sealed class BundledConfigTests : IDisposable
             notice.GetComponent<PrivacyPolicy>()!.CloseMe();
             first.Step();
         }
-        StartupDriver.Reset();
         using var second = GameTestHost.Create(dataDir: dataDir);
         second.Start(Game.Scenes.GameBuild.Loading);
         Assert.False(AdScript._instance!.privacyPopup!.ActiveSelf);

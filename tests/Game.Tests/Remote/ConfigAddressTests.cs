@@ -10,6 +10,7 @@ namespace Game.Tests.Remote;
 
 /// <summary>A configuration names the pictures to fetch: a downloaded one only web addresses, the
 /// bundled one also files beside it, and nothing that leads out of the data folder.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class ConfigAddressTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("config-addresses-").FullName;

@@ -6,6 +6,7 @@ using Platform.Rendering;
 
 namespace Game.Tests.Remote;
 
+[Collection(WebTimingCollection.Name)]
 public sealed class ConfigDecodingTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "remote-test-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using Game.Scenes;
 
 namespace Game.Tests.Remote;
 
+[Collection(WebTimingCollection.Name)]
 public sealed class ConsentHandOverTests : IDisposable
 {
     private readonly StartupDriver app = new(accepted: false);

@@ -15,7 +15,6 @@ public sealed class LoadingGateTests : IDisposable
 
     public LoadingGateTests()
     {
-        StartupDriver.Reset();
         host = GameTestHost.Create(_ =>
         {
             ads = new SceneObject("Ads").AddComponent<AdScript>();
@@ -31,7 +30,6 @@ public sealed class LoadingGateTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        StartupDriver.Reset();
     }
 
     private void Accept() => PrivacyPolicy.firstTime = 1;

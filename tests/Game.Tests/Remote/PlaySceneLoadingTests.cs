@@ -4,14 +4,11 @@ using Game.Scenes;
 
 namespace Game.Tests.Remote;
 
-public sealed class PlaySceneLoadingTests : IDisposable
+public sealed class PlaySceneLoadingTests
 {
-    public void Dispose() => StartupDriver.Reset();
-
     [Fact]
     public void PlaySceneLoadingPageMovesToTheNextLevelOrHome()
     {
-        StartupDriver.Reset();
         using var play = GameTestHost.StartPlay(("firstTime", 1));
         var page = GameManager.Instance!.loadingpage!;
         page.SetActive(true);

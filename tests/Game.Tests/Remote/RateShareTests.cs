@@ -4,6 +4,7 @@ using Platform.Net;
 
 namespace Game.Tests.Remote;
 
+[Collection(WebTimingCollection.Name)]
 public sealed class RateShareTests : IDisposable
 {
     private readonly StartupDriver app = new();

@@ -11,7 +11,7 @@ using Platform.Rendering;
 namespace Game.Tests.Remote;
 
 /// <summary>The app started at its loading scene against canned answers (in process unless a real
-/// loopback server is asked for), with fresh process state.</summary>
+/// loopback server is asked for).</summary>
 internal sealed class StartupDriver : IDisposable
 {
     public static readonly string[] PictureNames = { "menu", "exit", "more1", "more2", "icon1", "icon2" };
@@ -20,7 +20,6 @@ internal sealed class StartupDriver : IDisposable
     /// <param name="loopback">Serve over a real socket on this machine instead of in process.</param>
     public StartupDriver(string? dataDir = null, bool accepted = true, bool loopback = false)
     {
-        Reset();
         var inProcess = loopback ? null : new InProcessWebServer();
         Server = inProcess ?? (ITestWebServer)new LoopbackServer();
         Host = GameTestHost.Create(dataDir: dataDir, web: inProcess);
@@ -68,15 +67,9 @@ internal sealed class StartupDriver : IDisposable
     /// <summary>Lets the picture downloads end.</summary>
     public void SettlePictures() => Assert.True(Host.RunUntil(() => Host.Engine.Web.PendingCount == 0, 10f), "picture downloads did not end");
 
-    public static void Reset()
-    {
-        GameTestHost.ResetProcessState();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
         Server.Dispose();
-        Reset();
     }
 }

@@ -5,6 +5,7 @@ using Platform.Rendering;
 
 namespace Game.Tests.Remote;
 
+[Collection(WebTimingCollection.Name)]
 public sealed class StartupHandOverTests : IDisposable
 {
     private readonly StartupDriver app = new();

@@ -6,6 +6,7 @@ namespace Game.Tests.Remote;
 
 /// <summary>The start-up downloads over each transport: in process (what the other start-up tests
 /// use) and once end to end over a real socket on this machine.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class StartupTransportTests
 {
     [Theory]

@@ -4,6 +4,7 @@ namespace Game.Tests.Remote;
 
 /// <summary>Whatever stands where the copy of the configuration goes, the file is decoded and the menu
 /// opens on time, and nothing outside the data folder is touched.</summary>
+[Collection(WebTimingCollection.Name)]
 public sealed class StoredCopyTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "stored-copy-" + Guid.NewGuid().ToString("N"));

@@ -6,12 +6,10 @@ using Game.Scenes;
 namespace Game.Tests.Scenarios;
 
 /// <summary>A second engine in the same process starts exactly as the first did: the game's
-/// process-wide state is put back when an engine is made, not by the tests.</summary>
-public sealed class FreshEngineTests : IDisposable
+/// session state belongs to the engine, so nothing has to put it back, not even the tests.</summary>
+public sealed class FreshEngineTests
 {
-    public void Dispose() => GameTestHost.ResetProcessState();
-
-    private sealed record Run(string[] Log, (string Key, string Value)[] Profile, int LevelsWon);
+    private sealed record Run(string[] Log, (string Key, string Value)[] Profile, int LevelsWon, bool Dirty);
 
     /// <summary>The bot plays from the loading scene (the bundled configuration) through two won levels.</summary>
     private static Run PlayOnce()
@@ -22,16 +20,17 @@ public sealed class FreshEngineTests : IDisposable
         Assert.True(host.RunUntil(() => SessionRecord.LevelsWon >= 2, 600f), "the bot did not win two levels");
         host.Advance(1f);
         var profile = host.Engine.Store.Entries().OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => (e.Key, e.Value)).ToArray();
-        return new Run(host.Engine.Log.Lines.ToArray(), profile, SessionRecord.LevelsWon);
+        bool dirty = GameManager.cameFromGameManager || PageHandler.cameFromMenu || GameEnumsData.adsOrder != 0 || SessionRecord.LevelsWon > 0;
+        return new Run(host.Engine.Log.Lines.ToArray(), profile, SessionRecord.LevelsWon, dirty);
     }
 
     [Fact]
     public void The_same_scenario_twice_in_one_process_gives_the_same_log_and_profile()
     {
         var first = PlayOnce();
-        // The first run leaves the process dirty; nothing here cleans it before the second.
+        // The first run ends with its session state changed; nothing here cleans it before the second.
         Assert.True(first.LevelsWon > 0, "the scenario should win a level");
-        Assert.True(GameManager.cameFromGameManager || PageHandler.cameFromMenu || GameEnumsData.adsOrder != 0 || SessionRecord.LevelsWon > 0);
+        Assert.True(first.Dirty);
 
         var second = PlayOnce();
 

@@ -11,7 +11,6 @@ namespace Game.Tests.Scenarios;
 /// </summary>
 public sealed class SameSeedTests
 {
-
     [Theory]
     [InlineData(7)]
     [InlineData(123456)]

@@ -10,8 +10,11 @@ namespace Platform.Tests.Core;
 /// </summary>
 internal static class TestHost
 {
-    /// <summary>Calls recorded since the last host was made.</summary>
-    public static List<string> Log { get; private set; } = new();
+    // One log a test: it follows the test's thread of control, as the engine does, so tests run side by side.
+    private static readonly AsyncLocal<List<string>?> log = new();
+
+    /// <summary>Calls recorded since the last host was made by this test.</summary>
+    public static List<string> Log => log.Value ??= new List<string>();
 
     public static HeadlessHost Create(Action<Scene> build, float frameTime = 1f / 60f, params SceneDefinition[] more)
     {
@@ -22,7 +25,7 @@ internal static class TestHost
 
     public static HeadlessHost CreateUnstarted(Action<Scene> build, float frameTime = 1f / 60f, params SceneDefinition[] more)
     {
-        Log = new List<string>();
+        log.Value = new List<string>();
         var list = new List<SceneDefinition> { new("Main", build) };
         list.AddRange(more);
         return HeadlessTestHost.Create(new TestHostOptions { Scenes = list, FrameTime = frameTime });

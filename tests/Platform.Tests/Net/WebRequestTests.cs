@@ -8,6 +8,7 @@ using Platform.Tests.Rendering;
 
 namespace Platform.Tests.Net;
 
+[Collection(WebTimingCollection.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackServer server = new();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
@@ -7,7 +8,7 @@ namespace Game.Content.Pictures;
 /// <summary>The 25 ball skins of the shop, in shop order. Each is a 256x128 texture wrapped round the ball.</summary>
 internal static class BallSkinPictures
 {
-    private static readonly Func<Vector3, Color>[] Painters =
+    private static readonly ImmutableArray<Func<Vector3, Color>> Painters =
     [
         ClassicSkins.Classic, ClassicSkins.Polka, ClassicSkins.Checker, ClassicSkins.BeachBall, ClassicSkins.EightBall,
         ClassicSkins.StripeBall, ClassicSkins.GasGiant, ClassicSkins.Earth, ClassicSkins.Swirl,

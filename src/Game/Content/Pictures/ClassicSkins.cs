@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
@@ -8,7 +9,7 @@ namespace Game.Content.Pictures;
 internal static class ClassicSkins
 {
     private const float Aa = Sphere.Texel;
-    private static readonly Vector3[] PolkaDots = Sphere.Spread(40);
+    private static readonly ImmutableArray<Vector3> PolkaDots = [.. Sphere.Spread(40)];
     private static readonly Ramp GasBands = new(0xC8733E, 0xE8A86A, 0xF8E0B8, 0xD99257);
 
 
@@ -25,7 +26,7 @@ internal static class ClassicSkins
     [MethodImpl(Raster.Hot)]
     public static Color Polka(Vector3 n)
     {
-        var (_, angle) = Sphere.Nearest(n, PolkaDots);
+        var (_, angle) = Sphere.Nearest(n, PolkaDots.AsSpan());
         return Color.Lerp(Ink.Rgb(0x3D8BFF), Color.White, Ink.Cover(angle - 0.17f, Aa));
     }
 

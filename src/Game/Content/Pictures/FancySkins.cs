@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
@@ -8,7 +9,7 @@ namespace Game.Content.Pictures;
 internal static class FancySkins
 {
     private const float Aa = Sphere.Texel;
-    private static readonly Vector3[] HeartPoints = Sphere.Spread(20);
+    private static readonly ImmutableArray<Vector3> HeartPoints = [.. Sphere.Spread(20)];
 
     [MethodImpl(Raster.Hot)]
     public static Color Marble(Vector3 n)
@@ -54,7 +55,7 @@ internal static class FancySkins
     [MethodImpl(Raster.Hot)]
     public static Color Hearts(Vector3 n)
     {
-        var (i, angle) = Sphere.Nearest(n, HeartPoints);
+        var (i, angle) = Sphere.Nearest(n, HeartPoints.AsSpan());
         var c = Ink.Rgb(0xFFB3CF);
         if (angle > 0.4f)
         {

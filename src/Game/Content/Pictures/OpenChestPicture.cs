@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
@@ -15,7 +16,7 @@ internal static class OpenChestPicture
     private static readonly Color HeapGold = Ink.Rgb(0xF2AC22);
 
     /// <summary>Coins lying on the heap, back to front: centre and tilt.</summary>
-    private static readonly Vector3[] Coins =
+    private static readonly ImmutableArray<Vector3> Coins =
     [
         new(-0.1f, -0.37f, 0.25f), new(0.14f, -0.36f, -0.3f),
         new(-0.36f, -0.26f, 0.35f), new(0.02f, -0.25f, 0.05f), new(0.34f, -0.26f, -0.2f),

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Platform.Rendering;
 
 namespace Game.Content.Pictures;
@@ -7,7 +9,7 @@ namespace Game.Content.Pictures;
 /// sizes are declared here for that. Icons have transparent backgrounds; the white ones are meant to be tinted.</summary>
 public static class Pictures
 {
-    private static readonly Dictionary<string, Texture2D> icons = ByName(
+    private static readonly FrozenDictionary<string, Texture2D> icons = ByName(
         Painted(128, 128, nameof(Coin), IconPictures.Coin), Painted(128, 128, nameof(Key), IconPictures.Key),
         Painted(128, 128, nameof(KeySlot), IconPictures.KeySlot), Painted(128, 128, nameof(BallIcon), IconPictures.BallIcon),
         Painted(128, 128, nameof(Heart), IconPictures.Heart), Painted(128, 128, nameof(Star), IconPictures.Star),
@@ -24,21 +26,21 @@ public static class Pictures
         Painted(128, 128, nameof(Skip), ButtonGlyphs.Skip), Painted(512, 128, nameof(Ribbon), RibbonPicture.Ribbon),
         Painted(64, 64, nameof(Sparkle), RewardPictures.Sparkle));
 
-    private static readonly Dictionary<string, Texture2D> surfaces = ByName(
+    private static readonly FrozenDictionary<string, Texture2D> surfaces = ByName(
         Painted(256, 256, nameof(Wood), SurfacePictures.Wood), Painted(256, 256, nameof(Stone), SurfacePictures.Stone),
         Painted(256, 256, nameof(Metal), SurfacePictures.Metal), Painted(256, 256, nameof(Glass), SurfacePictures.Glass),
         Painted(256, 256, nameof(Checker), SurfacePictures.Checker), Painted(256, 256, nameof(Grid), SurfacePictures.Grid));
 
+    // An array, not an immutable one: BackWalls hands out this same array every time.
     private static readonly Texture2D[] backWalls =
-    {
+    [
         Wall("Sunset", OutdoorWalls.Sunset), Wall("Night", FancyWalls.Night), Wall("Underwater", FancyWalls.Underwater),
         Wall("City", FancyWalls.City), Wall("Desert", OutdoorWalls.Desert), Wall("Candy", FancyWalls.Candy),
         Wall("Meadow", OutdoorWalls.Meadow), Wall("Mountains", OutdoorWalls.Mountains),
-    };
+    ];
 
-    private static readonly Texture2D[] ballSkins = Enumerable.Range(0, BallSkinPictures.Count)
-        .Select(i => Painted(256, 128, "Ball Skin " + (i + 1), () => BallSkinPictures.Make(i)))
-        .ToArray();
+    private static readonly ImmutableArray<Texture2D> ballSkins = [.. Enumerable.Range(0, BallSkinPictures.Count)
+        .Select(i => Painted(256, 128, "Ball Skin " + (i + 1), () => BallSkinPictures.Make(i)))];
 
     /// <summary>Gold coin with a rim and an embossed star, 128x128.</summary>
     public static Texture2D Coin => Icon(nameof(Coin));
@@ -135,7 +137,7 @@ public static class Pictures
     /// <summary>Light floor with thin grid lines every 32 pixels, tileable, 256x256.</summary>
     public static Texture2D Grid => Surface(nameof(Grid));
 
-    /// <summary>The back-wall scenes (512x512, opaque), indexed by a level's back-wall number.</summary>
+    /// <summary>The back-wall scenes (512x512, opaque), indexed by a level's back-wall number; the same array each time, never written.</summary>
     public static Texture2D[] BackWalls => backWalls;
 
     public static int BallSkinCount => BallSkinPictures.Count;
@@ -156,5 +158,5 @@ public static class Pictures
 
     private static Texture2D Wall(string name, Func<Texture2D> paint) => Painted(512, 512, "Wall " + name, paint);
 
-    private static Dictionary<string, Texture2D> ByName(params Texture2D[] pictures) => pictures.ToDictionary(t => t.Name);
+    private static FrozenDictionary<string, Texture2D> ByName(params Texture2D[] pictures) => pictures.ToFrozenDictionary(t => t.Name);
 }

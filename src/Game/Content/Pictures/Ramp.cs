@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
@@ -8,17 +10,19 @@ namespace Game.Content.Pictures;
 internal sealed class Ramp
 {
     private const int Steps = 256;
-    private readonly Color[] table = new Color[Steps + 1];
+    private readonly ImmutableArray<Color> table;
 
     public Ramp(params uint[] stops)
     {
         var colours = stops.Select(Ink.Rgb).ToArray();
+        var table = new Color[Steps + 1];
         for (int i = 0; i <= Steps; i++)
         {
             float t = (float)i / Steps * (colours.Length - 1);
             int k = Math.Min((int)t, colours.Length - 2);
             table[i] = Color.Lerp(colours[k], colours[k + 1], t - k);
         }
+        this.table = ImmutableCollectionsMarshal.AsImmutableArray(table);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -57,7 +57,7 @@ internal static class Sphere
 
     /// <summary>The index of the point nearest to <paramref name="n"/> and the angle to it.</summary>
     [MethodImpl(Raster.Hot)]
-    public static (int Index, float Angle) Nearest(Vector3 n, Vector3[] points)
+    public static (int Index, float Angle) Nearest(Vector3 n, ReadOnlySpan<Vector3> points)
     {
         int best = 0;
         float bestDot = -2f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
@@ -8,15 +9,15 @@ namespace Game.Content.Pictures;
 internal static class SportSkins
 {
     private const float Aa = Sphere.Texel;
-    private static readonly Vector3[] StarPoints = Sphere.Spread(22);
-    private static readonly Vector3[] LadybugSpots = Sphere.Spread(14);
-    private static readonly Vector3[] Pentagons = Normalised(IcosahedronCorners());
-    private static readonly Vector3[] Hexagons = Normalised(DodecahedronCorners());
+    private static readonly ImmutableArray<Vector3> StarPoints = [.. Sphere.Spread(22)];
+    private static readonly ImmutableArray<Vector3> LadybugSpots = [.. Sphere.Spread(14)];
+    private static readonly ImmutableArray<Vector3> Pentagons = [.. Normalised(IcosahedronCorners())];
+    private static readonly ImmutableArray<Vector3> Hexagons = [.. Normalised(DodecahedronCorners())];
 
     [MethodImpl(Raster.Hot)]
     public static Color Stars(Vector3 n)
     {
-        var (i, angle) = Sphere.Nearest(n, StarPoints);
+        var (i, angle) = Sphere.Nearest(n, StarPoints.AsSpan());
         var c = Color.Lerp(Ink.Rgb(0x1F2A6B), Ink.Rgb(0x34459A), 0.5f + 0.5f * n.Y);
         if (angle > 0.35f)
         {
@@ -106,7 +107,7 @@ internal static class SportSkins
     public static Color Ladybug(Vector3 n)
     {
         var c = Ink.Rgb(0xF0332E);
-        var (_, angle) = Sphere.Nearest(n, LadybugSpots);
+        var (_, angle) = Sphere.Nearest(n, LadybugSpots.AsSpan());
         c = Color.Lerp(c, Ink.Rgb(0x1A1418), Ink.Cover(angle - 0.24f, Aa));
         float line = MathF.Abs(n.X) - 0.03f;
         return Color.Lerp(c, Ink.Rgb(0x1A1418), Ink.Cover(line, Aa));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Audio;
 
 namespace Game.Content.Sounds;
@@ -7,8 +8,8 @@ internal static class EffectSounds
 {
     public const int SampleRate = 44100;
 
-    public static IReadOnlyList<Func<AudioClip>> Makers { get; } = new Func<AudioClip>[]
-    {
+    public static IReadOnlyList<Func<AudioClip>> Makers { get; } = ImmutableArray.Create<Func<AudioClip>>(
+    [
         InterfaceEffects.ButtonClick,
         PlayEffects.BallFired,
         PlayEffects.ElementKnockedOff,
@@ -25,5 +26,5 @@ internal static class EffectSounds
         RewardEffects.FailScreen,
         RewardEffects.ChestTreasure,
         RewardEffects.ChestBurst,
-    };
+    ]);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Audio;
 
 namespace Game.Content.Sounds;
@@ -12,7 +13,7 @@ internal static class MusicTracks
     private const float Peak = 0.8f;
     private const float MasterLowPassHz = 10000f;
 
-    public static Song[] Songs { get; } = { Sunny(), Bouncy(), Drift(), Treasure() };
+    public static IReadOnlyList<Song> Songs { get; } = ImmutableArray.Create(Sunny(), Bouncy(), Drift(), Treasure());
 
     public static AudioClip Render(Song song) => song.Render(SampleRate, Peak, MasterLowPassHz);
 

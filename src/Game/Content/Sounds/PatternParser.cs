@@ -12,13 +12,13 @@ internal static class PatternParser
 {
     public const float SoftHit = 0.55f;
 
-    private static readonly char[] Separators = { ' ', '\t', '\n', '\r', '|' };
+    private const string Separators = " \t\n\r|";
 
     public static (List<PatternStep> Notes, int Steps) Melodic(string pattern)
     {
         var notes = new List<PatternStep>();
         int step = 0;
-        foreach (var token in pattern.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in pattern.Split(Separators.ToCharArray(), StringSplitOptions.RemoveEmptyEntries))
         {
             if (token == ".")
             {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Audio;
 
 namespace Game.Content.Sounds;
@@ -13,7 +14,7 @@ internal sealed class Song
         Name = name;
         Bpm = bpm;
         Bars = bars;
-        Parts = parts;
+        Parts = ImmutableArray.Create(parts);
     }
 
     public string Name { get; }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 using Platform.Audio;
 
@@ -15,15 +16,15 @@ public static class SoundBank
     /// <summary>The music track the popups play.</summary>
     public const int PopupTrack = 3;
 
-    private static readonly Lazy<AudioClip[]> effects = new(() => EffectSounds.Makers.Select(Deferred).ToArray());
-    private static readonly Lazy<AudioClip[]> music = new(() => MusicTracks.Songs.Select(Deferred).ToArray());
+    private static readonly Lazy<ImmutableArray<AudioClip>> effects = new(() => [.. EffectSounds.Makers.Select(Deferred)]);
+    private static readonly Lazy<ImmutableArray<AudioClip>> music = new(() => [.. MusicTracks.Songs.Select(Deferred)]);
     private static long synthesisTicks;
 
     /// <summary>The effects by index (a new array over the shared clips each call).</summary>
-    public static AudioClip[] Effects => (AudioClip[])effects.Value.Clone();
+    public static AudioClip[] Effects => effects.Value.ToArray();
 
     /// <summary>The looping music tracks (a new array over the shared clips each call).</summary>
-    public static AudioClip[] Music => (AudioClip[])music.Value.Clone();
+    public static AudioClip[] Music => music.Value.ToArray();
 
     /// <summary>Wall-clock time spent synthesizing so far.</summary>
     public static TimeSpan SynthesisTime => TimeSpan.FromTicks(Interlocked.Read(ref synthesisTicks));
