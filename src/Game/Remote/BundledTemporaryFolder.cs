@@ -7,37 +7,37 @@ namespace Game.Remote;
 /// <summary>
 /// Where the bundled configuration goes when there is no data folder to take it: a folder of random
 /// name under the system's temporary folder that only this user can enter, so no one else can put
-/// pictures or links in its place; one a process, as every start writes the same files. It goes
-/// when the engine that used it is disposed; one left by a process that ended without that (a
-/// crash, a kill) is removed by the next run that makes one.
+/// pictures or links in its place; one an engine, made when first asked for. It goes when that
+/// engine is disposed; one left by a process that ended without that (a crash, a kill) is removed
+/// by the next run that makes one.
 /// </summary>
-internal static class BundledTemporaryFolder
+internal sealed class BundledTemporaryFolder
 {
     // The process id in the name tells whose folder it is.
     private static readonly string Prefix = "tabletop-cannon-" + BundledConfig.FolderName + "-";
 
-    private static string? folder;
-    private static Engine? owner;
+    private string? folder;
 
-    /// <summary>The folder, made when there is none, and removed with the current engine.</summary>
+    /// <summary>The current engine's folder, made when there is none, and removed with that engine.</summary>
     public static string Get()
     {
-        if (folder == null || !Directory.Exists(folder))
+        var engine = Engine.Current;
+        var slot = engine.State<BundledTemporaryFolder>();
+        if (slot.folder == null || !Directory.Exists(slot.folder))
         {
+            bool first = slot.folder == null;
             RemoveLeftovers(Path.GetTempPath());
-            folder = Directory.CreateTempSubdirectory(Prefix + Environment.ProcessId + "-").FullName;
+            slot.folder = Directory.CreateTempSubdirectory(Prefix + Environment.ProcessId + "-").FullName;
+            if (first)
+            {
+                engine.AtDispose(slot.Remove);
+            }
         }
-        if (Engine.HasCurrent && owner != Engine.Current)
-        {
-            owner = Engine.Current;
-            owner.AtDispose(Remove);
-        }
-        return folder;
+        return slot.folder;
     }
 
-    private static void Remove()
+    private void Remove()
     {
-        owner = null;
         if (folder is not { } path)
         {
             return;

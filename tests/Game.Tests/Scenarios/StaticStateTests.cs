@@ -28,7 +28,7 @@ public sealed class StaticStateTests
         ("Game.Content.LevelLibrary.shipped", "the shipped level files, parsed once under the lazy value's lock and only read after"),
         ("Game.Content.Sounds.SoundBank.synthesisTicks", "wall time spent synthesising the shared clips, a measurement the game never reads"),
         ("Game.Content.Pictures.Pictures.backWalls", "the one array Pictures.BackWalls hands out, as its callers expect; it holds painted pictures and nothing writes it"),
-        ("Game.Remote.BundledConfig.temporaryFolder", "one private folder a process for the shipped configuration, whose files are the same for every run"),
+        ("Platform.Storage.AppendOnlyTextFile.Utf8", "an encoding without a byte-order mark; it holds no state a run can change"),
     ];
 
     [Fact]
