@@ -130,11 +130,12 @@ public static class Program
         {
             return RunError;
         }
+        var until = new ScreenWatch(options.Until, options.UntilSeconds);
         var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
         {
             Record = record,
-            Seconds = options.Seconds,
-            Until = new ScreenWatch(options.Until, options.UntilSeconds),
+            Seconds = until.Limit(options.Seconds),
+            Until = until,
             Screenshot = options.Screenshot,
             RecordPath = options.Record,
             Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
@@ -146,11 +147,12 @@ public static class Program
                 return 1;
             }
             Console.WriteLine(summary);
-            return 0;
+            return UntilMet(until);
         }
         try
         {
-            return WindowRun.Run(plan);
+            int exit = WindowRun.Run(plan);
+            return exit != 0 ? exit : UntilMet(until);
         }
         catch (Game.Content.LevelFormatException e)
         {
@@ -178,6 +180,18 @@ public static class Program
             Console.Error.WriteLine($"warning: {folderLock.Warning}");
         }
         return folderLock;
+    }
+
+    /// <summary>A run asked to stop at a screen that it never reached for long enough has not done what it
+    /// was asked (its screenshot shows some other screen): one line on stderr and the run error.</summary>
+    private static int UntilMet(ScreenWatch until)
+    {
+        if (until.Failure() is not { } failure)
+        {
+            return 0;
+        }
+        Console.Error.WriteLine(failure);
+        return RunError;
     }
 
     private static int ReplayError(RecordFileException e)

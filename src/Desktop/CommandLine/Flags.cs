@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Desktop.Hosting;
 using Game.Scenes;
 
 namespace Desktop.CommandLine;
@@ -19,7 +20,7 @@ internal static class Flags
         "profile, logs and downloads (default: the per-user data folder)");
 
     public static readonly Option<string> Scene = Text("--scene", "NAME",
-        $"start at this scene instead of the first one; scenes: {SceneNames}",
+        $"start at this scene instead of the first one; scenes: {SceneNames}. MainMenu and GameScene then run without the ad controller, which only Loading makes: no ads and no menu ad, no rate, share, gift, more-games or exit popup",
         name => GameBuild.BuildList.Any(s => s.Name == name) ? null : $"unknown scene '{Excerpt.Of(name)}'; the scenes are {SceneNames}");
 
     /// <summary>Longest run: a week of game time, beyond any test or soak run and well within what the
@@ -27,7 +28,7 @@ internal static class Flags
     public const double MaxSeconds = 7 * 24 * 3600;
 
     public static readonly Option<double?> Seconds = Value("--seconds", "N",
-        $"quit after N seconds of game time (N > 0, at most {MaxSeconds}, a week)", ParseSeconds);
+        $"quit after N seconds of game time, time under full-screen ads included (N > 0, at most {MaxSeconds}, a week)", ParseSeconds);
 
     public static readonly Option<bool> Headless = Switch("--headless",
         "no window and no sound: fixed 1/60 s frames as fast as possible (needs --seconds; prints one summary line at exit)");
@@ -46,7 +47,7 @@ internal static class Flags
         "write a PNG of the last frame before quitting (window only)", OutputFile.Problem);
 
     public static readonly Option<(string Screen, double Seconds)?> Until = Value("--until", "SCREEN[+S]",
-        $"quit once SCREEN has been shown for S seconds of game time (default 1), e.g. levelcomplete+5; screens: {ScreenNames}",
+        $"quit once SCREEN has been shown for S seconds of game time (default 1), e.g. levelcomplete+5; a run that ends without that fails (exit 1), and one without --seconds gives up after S + {ScreenWatch.Patience} s; screens: {ScreenNames}",
         ParseUntil);
 
     public static readonly Option<int?> Seed = Value("--seed", "N",

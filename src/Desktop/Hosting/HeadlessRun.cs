@@ -10,7 +10,8 @@ public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Runs until the plan's seconds of game time have passed or the game quits; returns the summary line,
+    /// <summary>Runs until the plan's seconds of game time have passed (time under full-screen ads included), the
+    /// --until screen has been shown long enough, or the game quits; returns the summary line,
     /// or null when the recording asked for could not be written.</summary>
     public static string? Run(RunPlan plan)
     {
@@ -30,7 +31,7 @@ public static class HeadlessRun
                 for (long i = 0; i < frames && !host.Engine.QuitRequested; i++)
                 {
                     host.Step();
-                    if (plan.Until != null && plan.Until.Reached(host.GameSeconds))
+                    if (plan.Until != null && plan.Until.Reached(host.SecondsStepped))
                     {
                         break;
                     }
@@ -53,11 +54,12 @@ public static class HeadlessRun
     internal static HeadlessHost Create(string dataDir, int seed, Game.Scenes.LaunchSettings launch) =>
         new(EngineSetup.For(dataDir, seed, launch, new SilentAudioBackend(), consoleLog: false), FrameTime);
 
-    /// <summary>The summary line of a run that has ended; read before the host is disposed.</summary>
+    /// <summary>The summary line of a run that has ended; read before the host is disposed. Its frames and game
+    /// seconds are the ones the run was given, time under full-screen ads included, as --seconds counts them.</summary>
     internal static string Summary(HeadlessHost host, Stopwatch wall)
     {
         string scene = host.ActiveSceneName;
         return SummaryLine.Format(scene, PlayState.For(scene), Game.Progress.SessionRecord.LevelsWon, Game.Progress.StaticVariables.totalCoins,
-            Game.Progress.StaticVariables.currentBall, host.Engine.Seed, host.Frames, host.GameSeconds, wall.Elapsed.TotalSeconds);
+            Game.Progress.StaticVariables.currentBall, host.Engine.Seed, host.FramesStepped, host.SecondsStepped, wall.Elapsed.TotalSeconds);
     }
 }

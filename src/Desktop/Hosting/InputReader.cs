@@ -65,6 +65,8 @@ public static class InputReader
             {
                 down |= Raylib.IsKeyDown(k);
             }
+            // The mouse's back (thumb) button is the back key too: X11 reports it as the fourth button, Side.
+            down |= key == Key.Escape && (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back));
             input.SetKey(key, down);
         }
     }

@@ -200,7 +200,7 @@ public static class WindowRun
             }
             rendered = true;
             fpsFrames++;
-            if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed)))
+            if ((until != null && until.Reached(fed)) || engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6))
             {
                 break;
             }

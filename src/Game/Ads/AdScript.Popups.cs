@@ -19,6 +19,21 @@ public sealed partial class AdScript
     public string StorePage(string packageId) =>
         "https://" + storeHost + "/store/apps/details?id=" + Uri.EscapeDataString(packageId);
 
+    /// <summary>The back key's offer to quit (Frontend/BackNavigation decides where it applies): only with
+    /// the menu ad on and a network; the placeholder stands in for an exit picture that never came.</summary>
+    public void ShowExitPopUp()
+    {
+        if (ZembrixXMLReader.mee is not { MenuAdActive: 1 } || !InternetRechability())
+        {
+            return;
+        }
+        exitPopUp?.SetActive(true);
+        if (ExitAdImage != null && ExitAdImage.Sprite == null)
+        {
+            ExitAdImage.Sprite = dummyExitAd;
+        }
+    }
+
     public void ShowRatePopup()
     {
         if (GameEnumsData.isRadeDone != 1 && InternetRechability())

@@ -3,7 +3,6 @@ using Game.Remote;
 using Game.Scenes;
 using Platform.Diagnostics;
 using Platform.Hosting;
-using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -101,18 +100,6 @@ public sealed partial class AdScript : Component
         istimerShowAd = true;
         admobTimer = AdtoAdDelay;
         Analytics.ProgressionEvent(ProgressionStatus.Start, "AdscriptScene", "GameOpened");
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape) && ZembrixXMLReader.mee is { MenuAdActive: 1 } && InternetRechability())
-        {
-            exitPopUp?.SetActive(true);
-            if (ExitAdImage != null && ExitAdImage.Sprite == null)
-            {
-                ExitAdImage.Sprite = dummyExitAd;
-            }
-        }
     }
 
     protected override void OnApplicationPause(bool paused) => IronSourceAgent.Agent.onApplicationPause(paused);

@@ -67,6 +67,7 @@ internal static class AdSetupSceneBuilder
         Fill(cover, "Cover", Backdrop);
         Label(cover, "Title", Centre, Vector2.Zero, new Vector2(500f, 120f), "AD SETUP", 60, Color.White, TextAnchor.MiddleCenter, Ink);
         ui.AdsCanvas = cover.GetComponent<Canvas>();
+        Game.Frontend.BackNavigation.EnsureRunning();
     }
 
     /// <summary>A full-screen page named by a big label on its left, clear of the button column.</summary>

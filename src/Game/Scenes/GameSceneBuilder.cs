@@ -71,6 +71,7 @@ internal static partial class GameSceneBuilder
             AutoPlayer.EnsureRunning();
         }
         Game.Ambient.FpsDisplay.EnsureRunning();
+        Game.Frontend.BackNavigation.EnsureRunning();
     }
 
     private static SceneObject Box(SceneObject? parent, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Cube)

@@ -53,7 +53,7 @@ internal static partial class LoadingSceneBuilder
     {
         var page = Backdrop(root, "FreeGiftPopUp");
         var gift = page.AddComponent<GiftHandler>();
-        var card = Card(page, Vector2.Zero, new Vector2(490f, 720f));
+        var card = Card(page, Vector2.Zero, new Vector2(490f, 680f));
         gift.popup = card;
         Ribbon(card, Top, new Vector2(0f, 0f), "FREE GIFTS", Gold, 400f, 42);
         Image(card, "Chest", Top, new Vector2(0f, -150f), new Vector2(130f, 130f), Color.White, Pictures.Chest).RaycastTarget = false;
@@ -62,7 +62,9 @@ internal static partial class LoadingSceneBuilder
         (gift.Subscribe, gift.subscribeText) = GiftRow(card, "Subscribe", -480f, Red, () => gift.Gifts("Subscribe"));
         var video = VideoButton(card, "WatchVideo", Top, new Vector2(0f, -585f), "", Green, () => gift.Gifts("WatchVideo"), 420f);
         gift.videoText = video.SceneObject.FindChild("Caption")!.GetComponent<Text>();
-        gift.videoText!.FontSize = 26;
+        // Smaller and further right than the other rows' texts, so the longest offer clears the video mark.
+        gift.videoText!.FontSize = 24;
+        gift.videoText.SceneObject.RectTransform!.AnchoredPosition = new Vector2(44f, 0f);
         CloseCross(card, () => gift.Gifts("CloseBtn"));
         return page;
     }

@@ -40,6 +40,7 @@ internal static partial class LoadingSceneBuilder
             Game.Gameplay.AutoPlayer.EnsureRunning();
         }
         Game.Ambient.FpsDisplay.EnsureRunning();
+        Game.Frontend.BackNavigation.EnsureRunning();
     }
 
     /// <summary>The ad controller for the ad-setup harness: its popups and the configuration, but no

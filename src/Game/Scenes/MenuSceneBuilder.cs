@@ -46,6 +46,7 @@ internal static partial class MenuSceneBuilder
             AutoPlayer.EnsureRunning();
         }
         Game.Ambient.FpsDisplay.EnsureRunning();
+        Game.Frontend.BackNavigation.EnsureRunning();
     }
 
     private static void BuildBackground(SceneObject canvas)
@@ -88,6 +89,7 @@ internal static partial class MenuSceneBuilder
         var levels = WideButton(page, "LevelsButton", new Vector2(0f, -265f), new Vector2(300f, 96f), "LEVELS", Blue, MenuPictures.Levels, 38, () => Click(() => pages.OpenPage(pages.levelselection)));
         var shop = WideButton(page, "ShopButton", new Vector2(0f, -375f), new Vector2(300f, 96f), "SHOP", Magenta, Pictures.BallIcon, 38, () => Click(() => pages.OpenPage(pages.ballSelection)));
         AddMoreGamesIcons(page);
+        AddPromoButtons(page);
         // The buttons pop in each time the page opens; PLAY then keeps pulsing to draw the eye.
         page.AddComponent<ScaleMe>().buttons = [play.SceneObject, levels.SceneObject, shop.SceneObject];
         AddPulse(play.SceneObject);

@@ -29,6 +29,13 @@ public sealed class HeadlessHost : IDisposable
 
     public long Frames => Engine.Clock.FrameCount;
 
+    /// <summary>Frames stepped, counting those the app sat out under a full-screen ad, which <see cref="Frames"/> leaves out.</summary>
+    public long FramesStepped { get; private set; }
+
+    /// <summary>Frame time handed to the engine so far, clamped as its clock clamps it, counting the time under
+    /// full-screen ads, which <see cref="GameSeconds"/> leaves out: the time a run of so many seconds has run.</summary>
+    public double SecondsStepped { get; private set; }
+
     public HeadlessHost Start(string sceneName)
     {
         Engine.Start(sceneName);
@@ -49,6 +56,8 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Engine.Web.WaitForTransfers(TimeSpan.FromSeconds(FrameTime));
+            FramesStepped++;
+            SecondsStepped += FrameTime > 0f ? MathF.Min(FrameTime, Engine.Clock.MaximumDeltaTime) : 0f;
             if (Recorder != null)
             {
                 Recorder.Tick(FrameTime);

@@ -134,5 +134,10 @@ public sealed class AdSandbox : IFrameSystem
             pressedOnOverlay = false;
             overlay.Close();
         }
+        // The back key leaves an ad once its countdown is over; it never throws away a reward not yet earned.
+        if (input.KeyPressed(Input.Key.Escape) && overlay.WatchedToEnd)
+        {
+            overlay.Close();
+        }
     }
 }

@@ -29,6 +29,49 @@ public class CommandLineRunTests
     }
 
     [Fact]
+    public void A_headless_run_counts_time_under_a_full_screen_ad_in_its_seconds_and_its_summary()
+    {
+        var data = DesktopProcess.TempFolder("desktop-ad-time");
+        try
+        {
+            AcceptedProfile.Create(data);
+
+            // From the first scene, so the ad controller runs; the bot sits through every ad.
+            var result = DesktopProcess.Run(new[] { "--headless", "--autoplay", "--seconds", "60", "--seed", "3", "--data-dir", data }, Timeout);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("-> shown", File.ReadAllText(Path.Combine(data, "mediation.log")));
+            Assert.Contains(" frames=3600 game_seconds=60.00 ", Assert.Single(result.StdoutLines));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("menu+1", 0, null)]
+    [InlineData("shop+1", 1, "error: --until shop+1: shop was never shown for 1 second in 3 s of game time")]
+    [InlineData("menu+5", 1, "error: --until menu+5: menu was never shown for 5 seconds in 3 s of game time")]
+    public void A_run_that_ends_without_its_until_screen_says_so_and_exits_1(string until, int exit, string? error)
+    {
+        var data = DesktopProcess.TempFolder("desktop-until");
+        try
+        {
+            var result = DesktopProcess.Run(new[] { "--headless", "--seconds", "3", "--scene", "MainMenu", "--until", until, "--data-dir", data }, Timeout);
+
+            Assert.True(result.ExitCode == exit, result.ToString());
+            // The summary still tells where the run ended.
+            Assert.StartsWith("scene=MainMenu ", Assert.Single(result.StdoutLines));
+            Assert.Equal(error == null ? "" : error + "\n", result.Stderr.ReplaceLineEndings("\n"));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_headless_autoplay_run_wins_the_first_level_and_plays_on()
     {
         var data = DesktopProcess.TempFolder("desktop-autoplay");

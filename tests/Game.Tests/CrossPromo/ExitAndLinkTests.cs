@@ -22,9 +22,8 @@ public sealed class ExitAndLinkTests
     [Fact]
     public void Back_key_opens_the_exit_popup_with_the_placeholder_and_stops_time_until_it_closes()
     {
-        using var app = PopupApp.Start();
-        app.Reader.MenuAdActive = 1;
-        app.SettlePictures();
+        // The main menu is where the key offers to quit.
+        using var app = Game.Tests.Frontend.BackDriver.Menu();
         // As if the exit picture had not arrived.
         app.Ads.ExitAdImage!.Sprite = null;
 
@@ -49,7 +48,7 @@ public sealed class ExitAndLinkTests
     [InlineData(1, false)]
     public void Back_key_does_nothing_without_the_menu_ad_or_offline(int menuAdActive, bool online)
     {
-        using var app = PopupApp.Start();
+        using var app = Game.Tests.Frontend.BackDriver.Menu();
         app.Reader.MenuAdActive = menuAdActive;
         Engine.Current.Web.ReachableOverride = online;
 

@@ -96,6 +96,33 @@ public sealed class AdNetworkTests
         Assert.False(host.Engine.Paused);
     }
 
+    [Theory]
+    [InlineData("interstitial=3", 1f, false)]
+    [InlineData("interstitial=3", 3.1f, true)]
+    [InlineData("rewarded=3", 1f, false)]
+    [InlineData("rewarded=3", 3.1f, true)]
+    public void The_back_key_closes_an_ad_once_its_countdown_is_over(string countdown, float watched, bool closes)
+    {
+        using var host = HeadlessTestHost.Start();
+        Engine.Current.AdSandbox.Settings = AdSandboxSettings.Parse("latency=0," + countdown);
+        if (countdown.StartsWith("interstitial"))
+        {
+            LoadedInterstitial(host).Show();
+        }
+        else
+        {
+            RewardBasedVideoAd.Instance.LoadAd(AdRequest.Default(), "unit");
+            host.Step(2);
+            RewardBasedVideoAd.Instance.Show();
+        }
+        host.Advance(watched);
+
+        host.PressKey(Input.Key.Escape);
+
+        Assert.Equal(closes, Engine.Current.AdSandbox.Overlay == null);
+        Assert.Equal(!closes, host.Engine.Paused);
+    }
+
     [Fact]
     public void AdMob_rewarded_video_sends_opening_started_rewarded_closed()
     {
