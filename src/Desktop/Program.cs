@@ -85,6 +85,11 @@ public static class Program
             Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
             return 0;
         }
+        if (!FixedFrames.TryRead(Environment.GetEnvironmentVariable(FixedFrames.Variable), out int? fixedFrames, out string? fixedError))
+        {
+            Console.Error.WriteLine($"error: {FixedFrames.Variable}: {fixedError}");
+            return UsageError;
+        }
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
@@ -94,6 +99,7 @@ public static class Program
             Until = new ScreenWatch(options.Until, options.UntilSeconds),
             Screenshot = options.Screenshot,
             RecordPath = options.Record,
+            FixedFrames = fixedFrames,
             Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
         };
         if (options.Headless)

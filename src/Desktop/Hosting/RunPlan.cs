@@ -17,4 +17,8 @@ public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
 
     /// <summary>Where to write the recording of the run, if anywhere.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>For a window: fixed 1/60 s frames without the frame cap, this many to a drawn frame
+    /// (see <see cref="Hosting.FixedFrames"/>); null for the real frame times.</summary>
+    public int? FixedFrames { get; init; }
 }

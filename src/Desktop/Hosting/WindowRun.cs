@@ -52,7 +52,8 @@ public static class WindowRun
             bool everyClick = MouseButtonHook.Install();
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // Fixed frames run as fast as they draw; the player's window keeps to 60 a second.
+            Raylib.SetTargetFPS(plan.FixedFrames != null ? 0 : 60);
             // The engine's log takes lines from both threads; its first scene is still being built.
             (engine, recorder) = WaitFor(made.Task, started);
             if (audio == null)
@@ -159,6 +160,19 @@ public static class WindowRun
         // also runs while the app is paused, so --seconds ends a run that an ad covers.
         double fed = 0;
         var focus = new FocusWatch();
+        bool Tick(float frame)
+        {
+            fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
+            if (recorder != null)
+            {
+                recorder.Tick(frame);
+            }
+            else
+            {
+                engine.Tick(frame);
+            }
+            return engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed));
+        }
         while (!Raylib.WindowShouldClose())
         {
             focus.Check(engine);
@@ -169,21 +183,24 @@ public static class WindowRun
             {
                 renderer.Trace.Toggle();
             }
-            float frame = Raylib.GetFrameTime();
+            float drawn = Raylib.GetFrameTime();
             // The first two frame times hold the start and the first frame's uploads.
             if (fpsFrames >= 2)
             {
-                slowest = MathF.Max(slowest, frame);
-                lateFrames += frame > 0.02f ? 1 : 0;
+                slowest = MathF.Max(slowest, drawn);
+                lateFrames += drawn > 0.02f ? 1 : 0;
             }
-            fed += Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
-            if (recorder != null)
+            bool last = false;
+            if (plan.FixedFrames is { } perDrawn)
             {
-                recorder.Tick(frame);
+                for (int i = 0; i < perDrawn && !last; i++)
+                {
+                    last = Tick(HeadlessRun.FrameTime);
+                }
             }
             else
             {
-                engine.Tick(frame);
+                last = Tick(drawn);
             }
             renderer.Render(engine);
             renderer.Present(box);
@@ -194,7 +211,7 @@ public static class WindowRun
             }
             rendered = true;
             fpsFrames++;
-            if (engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed)))
+            if (last)
             {
                 break;
             }

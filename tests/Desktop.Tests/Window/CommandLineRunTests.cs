@@ -1,9 +1,10 @@
-using Platform.Hosting;
-using Platform.Scenes;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Tests.Window;
 
 /// <summary>The program started as a user would, for the runs that need no window.</summary>
+[Collection(nameof(CommandLineRunTests))]
 public class CommandLineRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
@@ -73,11 +74,12 @@ public class CommandLineRunTests
         var data = DesktopProcess.TempFolder("desktop-profile");
         try
         {
-            using (var engine = new Engine(new EngineOptions { BuildList = new[] { new SceneDefinition("Empty", _ => { }) }, DataDir = data, ConsoleLog = false }))
+            using (var store = KeyValueStore.Open(Path.Combine(data, "profile.db"), new Logger(console: false)))
             {
-                engine.Store.SetInt("zeta", 3);
-                engine.Store.SetString("alpha", "two words");
-                engine.Store.SetInt("Mid", -1);
+                store.SetInt("zeta", 3);
+                store.SetString("alpha", "two words");
+                store.SetInt("Mid", -1);
+                store.Flush();
             }
 
             var result = DesktopProcess.Run(new[] { "--print-profile", "--data-dir", data }, Timeout);

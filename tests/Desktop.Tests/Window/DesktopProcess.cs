@@ -51,15 +51,19 @@ public static class DesktopProcess
         return null;
     }
 
-    /// <summary>Runs Desktop.dll with <paramref name="args"/>, optionally behind a launcher such as xvfb-run.</summary>
-    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
-        Run(new[] { DotnetHost, DesktopDll }, args, timeout, launcher);
+    /// <summary>Runs Desktop.dll with <paramref name="args"/>, optionally behind a launcher, with
+    /// <paramref name="environment"/> added to this process's own (a null value removes a variable).</summary>
+    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null,
+        IReadOnlyDictionary<string, string?>? environment = null) =>
+        Run(new[] { DotnetHost, DesktopDll }, args, timeout, launcher, environment);
 
     /// <summary>Runs a program of its own (a published one, started directly) with <paramref name="args"/>.</summary>
-    public static ProcessResult RunProgram(string program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
-        Run(new[] { program }, args, timeout, launcher);
+    public static ProcessResult RunProgram(string program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null,
+        IReadOnlyDictionary<string, string?>? environment = null) =>
+        Run(new[] { program }, args, timeout, launcher, environment);
 
-    private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher)
+    private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher,
+        IReadOnlyDictionary<string, string?>? environment)
     {
         var command = new List<string>();
         if (launcher != null)
@@ -79,6 +83,10 @@ public static class DesktopProcess
         foreach (var a in command.Skip(1))
         {
             psi.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            psi.Environment[name] = value;
         }
         using var process = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
         process.StandardInput.Close();
