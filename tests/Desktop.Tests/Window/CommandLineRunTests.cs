@@ -68,6 +68,28 @@ public class CommandLineRunTests
         Assert.Empty(result.Stdout);
     }
 
+    [Theory]
+    [InlineData("--scene GameScene --seconds 1")]
+    [InlineData("--headless --seconds 1")]
+    public void A_fixed_frame_setting_that_is_not_a_number_of_frames_exits_with_2_before_anything_runs(string line)
+    {
+        var data = DesktopProcess.TempFolder("desktop-fixed-frames");
+        try
+        {
+            var result = DesktopProcess.Run(line.Split(' ').Concat(new[] { "--data-dir", data }), Timeout,
+                environment: new Dictionary<string, string?> { [Desktop.Hosting.FixedFrames.Variable] = "fast" });
+
+            Assert.True(result.ExitCode == 2, result.ToString());
+            Assert.Equal("error: TABLETOP_CANNON_FIXED_FRAMES: needs a whole number of frames from 1 to 60, not 'fast'", result.Stderr.Trim());
+            Assert.Empty(result.Stdout);
+            Assert.False(File.Exists(Path.Combine(data, "profile.db")));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Fact]
     public void Print_profile_lists_the_stored_entries_sorted()
     {

@@ -77,11 +77,8 @@ public class TrimmedProgramTests
 
             Assert.True(untrimmedRun.ExitCode == 0, untrimmedRun.ToString());
             Assert.True(trimmedRun.ExitCode == 0, trimmedRun.ToString());
-            var expected = PngImage.Read(Path.Combine(a, "shot.png"));
-            var actual = PngImage.Read(Path.Combine(b, "shot.png"));
-            Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
             // On fixed frames the two runs draw the very same frame: any pixel that differs is a fault.
-            var different = DifferentPixels(expected, actual);
+            var different = PngImage.Difference(PngImage.Read(Path.Combine(a, "shot.png")), PngImage.Read(Path.Combine(b, "shot.png")));
             Assert.True(different == null, different);
         }
         finally
@@ -101,21 +98,4 @@ public class TrimmedProgramTests
     }
 
     private static string WithoutWallTime(string summary) => Regex.Replace(summary, @" wall_seconds=\S+", "");
-
-    /// <summary>How many pixels differ and where the first one is; null when none does.</summary>
-    private static string? DifferentPixels(PngImage a, PngImage b)
-    {
-        int count = 0;
-        int first = -1;
-        for (int i = 0; i < a.Pixels.Length; i += 4)
-        {
-            if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2])
-            {
-                first = first < 0 ? i / 4 : first;
-                count++;
-            }
-        }
-        return count == 0 ? null
-            : $"{count} pixels differ, the first at {first % a.Width},{first / a.Width}: {a.Pixel(first % a.Width, first / a.Width)} and {b.Pixel(first % a.Width, first / a.Width)}";
-    }
 }
