@@ -45,8 +45,9 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        // Room for the 540x960 window at twice its size, as a high-density screen would have.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" })
+        // Room for the 540x960 window at twice its size, as a high-density screen would have. The server
+        // ends by itself once its last client has gone, should this process die before it ends it.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp", "-terminate" })
         {
             psi.ArgumentList.Add(a);
         }
