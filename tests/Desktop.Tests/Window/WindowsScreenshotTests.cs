@@ -1,22 +1,18 @@
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// The screenshot of the play scene that the Windows package took in a window under Wine: the
-/// window drew the lit scene and the text on the in-scene menu. Skipped unless WINDOWS_SCREENSHOT
-/// names the picture (tools/wine-check takes it and sets the variable).
+/// Screenshots that the Windows package took in a window under Wine: the play scene, lit, with the
+/// text of the in-scene menu drawn (WINDOWS_SCREENSHOT); and the shop, opened from the menu by a
+/// click as short as a tap, down and up at once (WINDOWS_SHOP_SCREENSHOT). Each is skipped unless its
+/// variable names the picture (tools/wine-check takes them and sets the variables).
 /// </summary>
 public class WindowsScreenshotTests
 {
-    private const string Variable = "WINDOWS_SCREENSHOT";
-
     [SkippableFact]
     public void The_play_scene_is_drawn_lit_with_the_menu_text_on_it()
     {
-        var path = Environment.GetEnvironmentVariable(Variable);
-        Skip.If(string.IsNullOrEmpty(path), $"{Variable} does not name a screenshot of the Windows package (tools/wine-check sets it)");
-        var png = PngImage.Read(path!);
+        var png = Screenshot("WINDOWS_SCREENSHOT");
 
-        Assert.Equal((540, 960), (png.Width, png.Height));
         // The scene above the menu card: sky, hills and the table, shaded, so thousands of colours and
         // neither black nor washed out.
         var (sceneColours, sceneLight) = Region(png, 0, 0, 540, 500);
@@ -31,6 +27,30 @@ public class WindowsScreenshotTests
         double dark = Share(png, 150, 545, 390, 595, p => Math.Max(p.R, Math.Max(p.G, p.B)) < 100);
         double card = Share(png, 150, 545, 390, 595, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 200);
         Assert.True(dark is >= 0.05 and <= 0.6 && card >= 0.3, $"no level caption on the card: {dark:P1} dark, {card:P1} light");
+    }
+
+    [SkippableFact]
+    public void A_short_click_on_shop_opens_the_shop()
+    {
+        var png = Screenshot("WINDOWS_SHOP_SCREENSHOT");
+
+        // The green video button at the foot, the gold arrow at the side and the red ball on show,
+        // none of which the main menu has there.
+        var (r, g, b) = png.Pixel(130, 893);
+        Assert.True(g > 150 && g > r + 60 && g > b + 40, $"no green video button but ({r}, {g}, {b})");
+        (r, g, b) = png.Pixel(40, 620);
+        Assert.True(r > 200 && g > 150 && b < 110, $"no gold page arrow but ({r}, {g}, {b})");
+        (r, g, b) = png.Pixel(270, 300);
+        Assert.True(r > 170 && r > g + 80 && r > b + 80, $"no red ball on show but ({r}, {g}, {b})");
+    }
+
+    private static PngImage Screenshot(string variable)
+    {
+        var path = Environment.GetEnvironmentVariable(variable);
+        Skip.If(string.IsNullOrEmpty(path), $"{variable} does not name a screenshot of the Windows package (tools/wine-check sets it)");
+        var png = PngImage.Read(path!);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        return png;
     }
 
     /// <summary>How many colours the rectangle has and its mean brightness (0 to 255).</summary>
