@@ -7,8 +7,9 @@ namespace Desktop.Tests.Window;
 [Collection(nameof(WindowTests))]
 public class WindowTests
 {
-    /// <summary>The level takes some 2000 frames: one in four is drawn.</summary>
-    internal const int LevelFramesPerDrawn = 4;
+    /// <summary>The level takes some 2000 frames: one in six is drawn, so every screen on the way is
+    /// still drawn ten times a second.</summary>
+    internal const int LevelFramesPerDrawn = 6;
 
     [SkippableFact]
     public void The_bot_wins_in_a_window_and_the_screenshot_shows_the_complete_screen()
