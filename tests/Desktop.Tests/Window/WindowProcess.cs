@@ -23,7 +23,7 @@ public static class WindowProcess
             ["XAUTHORITY"] = null,
             [FixedFrames.Variable] = framesPerDrawn.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
-        // Windows draw side by side on the software renderer: each gets a share of the cores
+        // Several game windows draw at once on the software renderer: each gets a share of the cores
         // rather than a thread for every one, which would have them all fight over each core.
         if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)
         {
