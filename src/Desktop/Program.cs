@@ -109,6 +109,11 @@ public static class Program
             }
             return 0;
         }
+        if (!FixedFrames.TryRead(Environment.GetEnvironmentVariable(FixedFrames.Variable), out int? fixedFrames, out string? fixedError))
+        {
+            Console.Error.WriteLine($"error: {FixedFrames.Variable}: {fixedError}");
+            return UsageError;
+        }
         // The parser has checked the name.
         int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
         // Made now, so a destination that cannot be written stops the start, not the end of a run.
@@ -138,6 +143,7 @@ public static class Program
             Until = until,
             Screenshot = options.Screenshot,
             RecordPath = options.Record,
+            FixedFrames = fixedFrames,
             Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
         };
         if (options.Headless)

@@ -11,10 +11,11 @@ namespace Desktop.Hosting;
 /// up between two frames never shows there; the window library inside it reports each change
 /// to a callback, and this one goes in front of Raylib's own. That library's functions are not
 /// exported, so the one that sets the callback is looked up in the binary's symbol table: on
-/// Linux, with a binary that keeps it. Anywhere else <see cref="Install"/> says no, and the
-/// reader falls back to the state of each frame.
+/// Linux, with a binary that keeps it. On Windows a window procedure goes in front of the
+/// library's instead (MouseButtonHook.Windows.cs). Anywhere else <see cref="Install"/> says no,
+/// and the reader falls back to the state of each frame.
 /// </summary>
-internal static unsafe class MouseButtonHook
+internal static unsafe partial class MouseButtonHook
 {
     private const int LeftButton = 0;
     private const int Release = 0;
@@ -35,6 +36,15 @@ internal static unsafe class MouseButtonHook
         if (window == 0 || window == hookedWindow)
         {
             return window != 0;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            if (!InstallWindowProcedure(window))
+            {
+                return false;
+            }
+            hookedWindow = window;
+            return true;
         }
         var set = FindSetCallback();
         if (set == null)

@@ -21,4 +21,8 @@ public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
     /// <summary>The recording of the run, opened at <see cref="RecordPath"/> before the run starts; when
     /// only the path is given, the run opens it itself.</summary>
     public Recording.RecordFileOutput? Record { get; init; }
+
+    /// <summary>For a window: fixed 1/60 s frames without the frame cap, this many to a drawn frame
+    /// (see <see cref="Hosting.FixedFrames"/>); null for the real frame times.</summary>
+    public int? FixedFrames { get; init; }
 }

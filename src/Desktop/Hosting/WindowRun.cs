@@ -52,7 +52,8 @@ public static class WindowRun
             bool everyClick = MouseButtonHook.Install();
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // Fixed frames run as fast as they draw; the player's window keeps to 60 a second.
+            Raylib.SetTargetFPS(plan.FixedFrames != null ? 0 : 60);
             // The engine's log takes lines from both threads; its first scene is still being built.
             (engine, recorder) = WaitFor(made.Task, started);
             if (audio == null)
@@ -162,23 +163,8 @@ public static class WindowRun
         // also runs while the app is paused, so --seconds ends a run that an ad covers.
         double fed = 0;
         var focus = new FocusWatch();
-        while (!Raylib.WindowShouldClose())
+        bool Tick(float frame)
         {
-            focus.Check(engine);
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
-            // The bot drives the pointer itself; the mouse would fight it.
-            InputReader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
-            if (InputReader.TraceKeyPressed())
-            {
-                renderer.Trace.Toggle();
-            }
-            float frame = Raylib.GetFrameTime();
-            // The first two frame times hold the start and the first frame's uploads.
-            if (fpsFrames >= 2)
-            {
-                slowest = MathF.Max(slowest, frame);
-                lateFrames += frame > 0.02f ? 1 : 0;
-            }
             // The whole engine, its real-time parts (ads, toasts) too, takes a frame clamped as its clock
             // clamps it, as a recording holds it: a run plays the same recorded or not.
             float step = Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
@@ -191,6 +177,37 @@ public static class WindowRun
             {
                 engine.Tick(step);
             }
+            return engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed));
+        }
+        while (!Raylib.WindowShouldClose())
+        {
+            focus.Check(engine);
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
+            // The bot drives the pointer itself; the mouse would fight it.
+            InputReader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
+            if (InputReader.TraceKeyPressed())
+            {
+                renderer.Trace.Toggle();
+            }
+            float drawn = Raylib.GetFrameTime();
+            // The first two frame times hold the start and the first frame's uploads.
+            if (fpsFrames >= 2)
+            {
+                slowest = MathF.Max(slowest, drawn);
+                lateFrames += drawn > 0.02f ? 1 : 0;
+            }
+            bool last = false;
+            if (plan.FixedFrames is { } perDrawn)
+            {
+                for (int i = 0; i < perDrawn && !last; i++)
+                {
+                    last = Tick(HeadlessRun.FrameTime);
+                }
+            }
+            else
+            {
+                last = Tick(drawn);
+            }
             renderer.Render(engine);
             renderer.Present(box);
             if (!rendered)
@@ -200,7 +217,7 @@ public static class WindowRun
             }
             rendered = true;
             fpsFrames++;
-            if ((until != null && until.Reached(fed)) || engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6))
+            if (last)
             {
                 break;
             }

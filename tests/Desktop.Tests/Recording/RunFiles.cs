@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Desktop.Hosting;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Tests.Recording;
 
@@ -10,12 +11,12 @@ internal static partial class RunFiles
     public static List<string> Log(string dataDir) =>
         File.ReadAllLines(Path.Combine(dataDir, "logs", "game.log")).Select(l => Stamp().Replace(l, "")).ToList();
 
-    /// <summary>The stored profile as sorted key=value lines.</summary>
+    /// <summary>The stored profile as sorted key=value lines, as --print-profile prints it. Read
+    /// from the store itself, not through an engine, so tests running beside others can use it.</summary>
     public static List<string> Profile(string dataDir)
     {
-        var text = new StringWriter();
-        ProfilePrinter.Print(dataDir, text);
-        return text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        using var store = KeyValueStore.Open(Path.Combine(dataDir, "profile.db"), new Logger(console: false));
+        return store.Entries().OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}").ToList();
     }
 
     [GeneratedRegex(@"^\d\d:\d\d:\d\d\.\d{3} ")]

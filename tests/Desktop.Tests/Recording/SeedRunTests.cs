@@ -4,19 +4,20 @@ using Desktop.Tests.Window;
 namespace Desktop.Tests.Recording;
 
 /// <summary>Headless bot runs of the program with a seed: separate processes repeat each other.</summary>
+[Collection(nameof(SeedRunTests))]
 public class SeedRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public void Two_runs_with_the_same_seed_write_the_same_log_and_profile()
+    public async Task Two_runs_with_the_same_seed_write_the_same_log_and_profile()
     {
         var first = DesktopProcess.TempFolder("seed-a");
         var second = DesktopProcess.TempFolder("seed-b");
         try
         {
-            var a = Run(first, "--seed", "31");
-            var b = Run(second, "--seed", "31");
+            var runs = await Task.WhenAll(Task.Run(() => Run(first, "--seed", "31")), Task.Run(() => Run(second, "--seed", "31")));
+            var (a, b) = (runs[0], runs[1]);
 
             Assert.Contains(" seed=31 ", a);
             Assert.Equal(Regex.Replace(a, "wall_seconds=.*", ""), Regex.Replace(b, "wall_seconds=.*", ""));
@@ -51,7 +52,7 @@ public class SeedRunTests
     /// <summary>A bot session from the first scene, the privacy notice accepted; returns the summary line.</summary>
     private static string Run(string dataDir, params string[] extra)
     {
-        AcceptNotice(dataDir);
+        AcceptedProfile.Create(dataDir);
         var args = new List<string> { "--headless", "--autoplay", "--data-dir", dataDir };
         if (!extra.Contains("--seconds"))
         {
@@ -63,12 +64,4 @@ public class SeedRunTests
         return Assert.Single(result.StdoutLines);
     }
 
-    private static void AcceptNotice(string dataDir)
-    {
-        using var engine = new Platform.Hosting.Engine(new Platform.Hosting.EngineOptions
-        {
-            BuildList = Game.Scenes.GameBuild.BuildList, DataDir = dataDir, ConsoleLog = false,
-        });
-        engine.Store.SetInt("firstTime", 1);
-    }
 }

@@ -1,9 +1,10 @@
-using Platform.Hosting;
-using Platform.Scenes;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Tests.Window;
 
 /// <summary>The program started as a user would, for the runs that need no window.</summary>
+[Collection(nameof(CommandLineRunTests))]
 public class CommandLineRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
@@ -110,17 +111,40 @@ public class CommandLineRunTests
         Assert.Empty(result.Stdout);
     }
 
+    [Theory]
+    [InlineData("--scene GameScene --seconds 1")]
+    [InlineData("--headless --seconds 1")]
+    public void A_fixed_frame_setting_that_is_not_a_number_of_frames_exits_with_2_before_anything_runs(string line)
+    {
+        var data = DesktopProcess.TempFolder("desktop-fixed-frames");
+        try
+        {
+            var result = DesktopProcess.Run(line.Split(' ').Concat(new[] { "--data-dir", data }), Timeout,
+                environment: new Dictionary<string, string?> { [Desktop.Hosting.FixedFrames.Variable] = "fast" });
+
+            Assert.True(result.ExitCode == 2, result.ToString());
+            Assert.Equal("error: TABLETOP_CANNON_FIXED_FRAMES: needs a whole number of frames from 1 to 60, not 'fast'", result.Stderr.Trim());
+            Assert.Empty(result.Stdout);
+            Assert.False(File.Exists(Path.Combine(data, "profile.db")));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Fact]
     public void Print_profile_lists_the_stored_entries_sorted()
     {
         var data = DesktopProcess.TempFolder("desktop-profile");
         try
         {
-            using (var engine = new Engine(new EngineOptions { BuildList = new[] { new SceneDefinition("Empty", _ => { }) }, DataDir = data, ConsoleLog = false }))
+            using (var store = KeyValueStore.Open(Path.Combine(data, "profile.db"), new Logger(console: false)))
             {
-                engine.Store.SetInt("zeta", 3);
-                engine.Store.SetString("alpha", "two words");
-                engine.Store.SetInt("Mid", -1);
+                store.SetInt("zeta", 3);
+                store.SetString("alpha", "two words");
+                store.SetInt("Mid", -1);
+                store.Flush();
             }
 
             var result = DesktopProcess.Run(new[] { "--print-profile", "--data-dir", data }, Timeout);

@@ -49,19 +49,23 @@ public static class DesktopProcess
         return null;
     }
 
-    /// <summary>Runs Desktop.dll with <paramref name="args"/>, optionally behind a launcher such as xvfb-run.</summary>
-    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
-        Run(new[] { DotnetHost, DesktopDll }, args, timeout, launcher);
+    /// <summary>Runs Desktop.dll with <paramref name="args"/>, optionally behind a launcher, with
+    /// <paramref name="environment"/> added to this process's own (a null value removes a variable).</summary>
+    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null,
+        IReadOnlyDictionary<string, string?>? environment = null) =>
+        Run(new[] { DotnetHost, DesktopDll }, args, timeout, launcher, environment);
 
     /// <summary>Runs a program of its own (a published one, started directly) with <paramref name="args"/>.</summary>
-    public static ProcessResult RunProgram(string program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null) =>
-        Run(new[] { program }, args, timeout, launcher);
+    public static ProcessResult RunProgram(string program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher = null,
+        IReadOnlyDictionary<string, string?>? environment = null) =>
+        Run(new[] { program }, args, timeout, launcher, environment);
 
     /// <summary>Starts Desktop.dll with <paramref name="args"/> and returns while it runs.</summary>
     public static RunningProgram Start(IEnumerable<string> args) =>
         RunningProgram.Start(new[] { DotnetHost, DesktopDll }.Concat(args).ToList());
 
-    private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher)
+    private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher,
+        IReadOnlyDictionary<string, string?>? environment)
     {
         var command = new List<string>();
         if (launcher != null)
@@ -70,7 +74,7 @@ public static class DesktopProcess
         }
         command.AddRange(program);
         command.AddRange(args);
-        using var run = RunningProgram.Start(command);
+        using var run = RunningProgram.Start(command, environment);
         return run.Finish(timeout);
     }
 

@@ -47,4 +47,30 @@ public sealed class PngImage
         }
         return seen.Count;
     }
+
+    /// <summary>How many pixels (alpha aside) differ between two pictures and where the first one is;
+    /// null when they are the same.</summary>
+    public static string? Difference(PngImage a, PngImage b)
+    {
+        if ((a.Width, a.Height) != (b.Width, b.Height))
+        {
+            return $"the sizes differ: {a.Width}x{a.Height} and {b.Width}x{b.Height}";
+        }
+        int count = 0;
+        int first = -1;
+        for (int i = 0; i < a.Pixels.Length; i += 4)
+        {
+            if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2])
+            {
+                first = first < 0 ? i / 4 : first;
+                count++;
+            }
+        }
+        if (count == 0)
+        {
+            return null;
+        }
+        var (x, y) = (first % a.Width, first / a.Width);
+        return $"{count} pixels differ, the first at {x},{y}: {a.Pixel(x, y)} and {b.Pixel(x, y)}";
+    }
 }

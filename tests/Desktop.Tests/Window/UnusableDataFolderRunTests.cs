@@ -1,6 +1,7 @@
 namespace Desktop.Tests.Window;
 
 /// <summary>A headless run on a data folder that takes no writes plays on and says on stderr what becomes of the profile.</summary>
+[Collection(nameof(UnusableDataFolderRunTests))]
 public class UnusableDataFolderRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);

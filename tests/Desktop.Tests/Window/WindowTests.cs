@@ -4,28 +4,23 @@ namespace Desktop.Tests.Window;
 /// The real window under a virtual X display: the bot wins the first level and the program's own
 /// screenshot, taken once the complete screen has settled, must show that screen.
 /// </summary>
+[Collection(nameof(WindowTests))]
 public class WindowTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    /// <summary>The level takes some 2000 frames: one in six is drawn, so every screen on the way is
+    /// still drawn ten times a second.</summary>
+    internal const int LevelFramesPerDrawn = 6;
 
     [SkippableFact]
     public void The_bot_wins_in_a_window_and_the_screenshot_shows_the_complete_screen()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            const string why = "xvfb-run is not installed (apt-get install xvfb xauth)";
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"The window test needs a virtual display on CI: {why}.");
-            Skip.If(true, $"Window test skipped: {why}.");
-        }
         var data = DesktopProcess.TempFolder("desktop-window");
         var shot = Path.Combine(data, "shot.png");
         try
         {
-            var result = DesktopProcess.Run(
+            var result = WindowProcess.Run(
                 new[] { "--scene", "GameScene", "--autoplay", "--until", "levelcomplete+5", "--seconds", "150", "--data-dir", data, "--screenshot", shot },
-                Timeout,
-                new[] { xvfb!, "-a", "-s", "-screen 0 1080x1920x24" });
+                LevelFramesPerDrawn);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.True(File.Exists(shot), $"no screenshot was written\n{result}");

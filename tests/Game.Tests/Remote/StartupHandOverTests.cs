@@ -86,9 +86,13 @@ public sealed class StartupHandOverTests : IDisposable
     {
         Engine.Current.Web.Timeout = TimeSpan.FromSeconds(0.5);
         app.Server.Hang("/config.xml");
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         app.Start();
         Assert.Contains("timeout", app.Reader.www!.Error, StringComparison.OrdinalIgnoreCase);
-        Assert.InRange(app.DownloadEnded, 0.45, 2.0);
+        // The limit is wall time, so it is measured there. Game time cannot run ahead of a transfer in
+        // flight, but on a busy machine its frames take longer than they stand for and it falls behind.
+        Assert.True(wall.Elapsed.TotalSeconds >= 0.45, $"the request ended after {wall.Elapsed.TotalSeconds:0.00} s");
+        Assert.InRange(app.DownloadEnded, 0.1, 2.0);
         Assert.Equal(5.0, app.MenuOpensAfter(), 1);
         Assert.Equal(0, app.Reader.MenuAdActive);
     }
