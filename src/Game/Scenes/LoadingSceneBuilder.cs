@@ -98,7 +98,8 @@ internal static partial class LoadingSceneBuilder
     {
         var page = Fill(root, "LoadingPage", Backdrop);
         Label(page, "Title", Centre, new Vector2(0f, 220f), new Vector2(500f, 200f), "TABLETOP\nCANNON", 72, Color.White, TextAnchor.MiddleCenter, new Color(0.15f, 0.1f, 0.35f));
-        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon);
+        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon)
+            .SceneObject.AddComponent<Game.Frontend.SelectedSkinPicture>();
         // A fallback only: the configuration hand-off normally opens the menu long before the bar is full.
         AddLoadingGate(page, GameBuild.MainMenu, 1f / 30f, -220f);
         return page;
