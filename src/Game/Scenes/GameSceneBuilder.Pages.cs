@@ -102,16 +102,16 @@ internal static partial class GameSceneBuilder
         var page = Backdrop(canvas, "LevelFailPage");
         var screen = page.AddComponent<LevelFail>();
         screen.totalCoinsText = CoinCounter(page, TopRight, new Vector2(-110f, -60f), "0").Text;
-        var card = Card(page, new Vector2(0f, 10f), new Vector2(460f, 640f));
+        var card = Card(page, new Vector2(0f, -20f), new Vector2(460f, 700f));
         Ribbon(card, Top, new Vector2(0f, 10f), "LEVEL FAILED", Red, 480f, 42);
-        screen.levelNumberText = Label(card, "Level", Top, new Vector2(0f, -150f), new Vector2(400f, 70f), "Level 1", 52, Ink);
-        var heart = Image(card, "EmptyHeart", Centre, new Vector2(0f, 80f), new Vector2(150f, 150f), Color.White, Pictures.HeartSlot);
+        screen.levelNumberText = Label(card, "Level", Top, new Vector2(0f, -125f), new Vector2(400f, 70f), "Level 1", 52, Ink);
+        var heart = Image(card, "EmptyHeart", Centre, new Vector2(0f, 120f), new Vector2(140f, 140f), Color.White, Pictures.HeartSlot);
         heart.RaycastTarget = false;
-        VideoButton(card, "SkipButton", Centre, new Vector2(0f, -60f), "SKIP LEVEL", Magenta, screen.SkipLevel);
-        RoundButton(card, "HomeButton", new Vector2(-90f, -190f), Pictures.Home, "HOME", Blue, () => buttons.ButtonClicked("Home"));
-        RoundButton(card, "RetryButton", new Vector2(90f, -190f), Pictures.Retry, "RETRY", Green, screen.RetryClicked);
-        // Under the card, clear of the buttons that matter after a loss: one of the maker's games.
-        var promo = Button(page, "GameOverAdButton", Centre, new Vector2(0f, -395f), new Vector2(320f, 72f), "MORE GAMES", Blue, () => { }, 30);
+        VideoButton(card, "SkipButton", Centre, new Vector2(0f, -20f), "SKIP LEVEL", Magenta, screen.SkipLevel);
+        RoundButton(card, "HomeButton", new Vector2(-90f, -145f), Pictures.Home, "HOME", Blue, () => buttons.ButtonClicked("Home"));
+        RoundButton(card, "RetryButton", new Vector2(90f, -145f), Pictures.Retry, "RETRY", Green, screen.RetryClicked);
+        // At the foot of the card, under the buttons that matter after a loss: one of the maker's games.
+        var promo = Button(card, "GameOverAdButton", Bottom, new Vector2(0f, 48f), new Vector2(270f, 58f), "MORE GAMES", Blue, () => { }, 26);
         var gameOverAd = promo.SceneObject.AddComponent<Game.Remote.GameOverAd>();
         promo.AddListener(gameOverAd.GameOverAdLink);
         return page;
