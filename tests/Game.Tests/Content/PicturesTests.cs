@@ -64,6 +64,24 @@ public class PicturesTests
         Assert.Same(t, Get(name));
     }
 
+    [Fact]
+    public void The_promotion_icons_are_two_distinct_tiles_with_clear_corners()
+    {
+        var icons = new[] { PromoPictures.TowerGame, PromoPictures.MarbleGame };
+        Assert.All(icons, t =>
+        {
+            Assert.Equal((128, 128), (t.Width, t.Height));
+            Assert.True(DistinctPixels(t) > 100, t.Name + " looks blank");
+            Assert.Equal(0f, t.GetPixel(0, 0).A);
+            Assert.Equal(0f, t.GetPixel(127, 127).A);
+            // The tile is opaque inside its rounded edge.
+            Assert.Equal(1f, t.GetPixel(64, 64).A, 2);
+            Assert.Equal(1f, t.GetPixel(10, 64).A, 2);
+        });
+        Assert.NotEqual(Hash(icons[0]), Hash(icons[1]));
+        Assert.Same(icons[0], PromoPictures.TowerGame);
+    }
+
     /// <summary>Pictures are painted when first read; what is painted is what the painter makes directly.</summary>
     [Fact]
     public void LazyPicturesAreTheirPaintersPictures()
