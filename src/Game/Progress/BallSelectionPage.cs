@@ -90,6 +90,7 @@ public sealed partial class BallSelectionPage : Component
             ballPrice = BallPrices.Stored(ballPrice);
         }
         OpenOnSelectedPage();
+        ShowPage();
         if (StaticVariables.levelsCompleteIndex == LevelComplete.showPageIndex && StaticVariables.upgradeHandHelp == 0)
         {
             Invoke(ShowHandHelp, 1f);
@@ -114,6 +115,7 @@ public sealed partial class BallSelectionPage : Component
         {
             MarkSelected(ballImage[selected]);
         }
+        ShowPreviewPrice(selected);
         StartCoroutine(ChangeText(0.2f));
     }
 
@@ -211,6 +213,7 @@ public sealed partial class BallSelectionPage : Component
         {
             return;
         }
+        ShowPage();
         slide?.Cancel();
         var from = rect.AnchoredPosition;
         slide = Tween.Value(SceneObject, from, new Vector2(ballsNextClickIndex * -PageWidth, from.Y), 1f)
