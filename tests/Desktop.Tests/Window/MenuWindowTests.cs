@@ -16,7 +16,8 @@ public class MenuWindowTests
     {
         // Screen, how the run gets there, and pixels as "x,y=colour" where the page has them.
         { "menu", "--scene MainMenu", "130,600=green 140,745=blue" },
-        { "shop", "--scene GameScene --autoplay", "130,893=green 40,620=gold 270,300=red" },
+        // The shop opens on its first page, where "<" is dimmed and ">" is the gold arrow.
+        { "shop", "--scene GameScene --autoplay", "130,893=green 500,620=gold 270,300=red" },
         { "levelselect", "--scene GameScene --autoplay", "60,240=green 330,360=grey" },
     };
 
