@@ -89,6 +89,8 @@ public sealed partial class BallSelectionPage : Component
         {
             ballPrice = BallPrices.Stored(ballPrice);
         }
+        // The selected skin is owned, which only the stored list read just now can say.
+        ShowPreviewPrice(StaticVariables.currentBall);
         OpenOnSelectedPage();
         ShowPage();
         if (StaticVariables.levelsCompleteIndex == LevelComplete.showPageIndex && StaticVariables.upgradeHandHelp == 0)
@@ -115,7 +117,6 @@ public sealed partial class BallSelectionPage : Component
         {
             MarkSelected(ballImage[selected]);
         }
-        ShowPreviewPrice(selected);
         StartCoroutine(ChangeText(0.2f));
     }
 

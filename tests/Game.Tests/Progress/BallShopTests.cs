@@ -91,6 +91,24 @@ public sealed class BallShopTests : IDisposable
         Assert.Equal(0, Shop.ballPrice[6]);
     }
 
+    [Fact]
+    public void A_skin_bought_in_an_earlier_run_opens_the_shop_without_a_price()
+    {
+        var prices = BallCatalogue.InitialPrices();
+        prices[6] = 0;
+        using var host = Create();
+        host.Engine.Store.SetInt("runOnce", 1);
+        host.Engine.Store.SetInt("currentBall", 6);
+        IntArrayPrefs.SetIntArray(host.Engine.Store, BallPrices.Key, prices);
+        host.Start(GameBuild.MainMenu);
+        host.Step();
+        Game.Frontend.PageHandler.instance!.OpenPage(Page(host));
+        host.Step();
+        Assert.True(Active(Shop.balls[6]));
+        Assert.False(Active(Shop.priceRow));
+        Assert.False(Active(Shop.lockImage));
+    }
+
     [Theory]
     [InlineData(2, 100)]
     [InlineData(3, 150)]
