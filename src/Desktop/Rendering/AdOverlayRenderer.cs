@@ -50,7 +50,8 @@ internal static class AdOverlayRenderer
         var font = fonts.Get(false);
         var measured = Raylib.MeasureTextEx(font, text, size, fonts.Spacing(size));
         float width = Math.Min(screen.Width - 20f, measured.X + 40f);
-        var box = new Rectangle((screen.Width - width) / 2f, screen.Height - 140f, width, measured.Y + 24f);
+        // Screens keep this band (140 to about 96 px above the foot) clear of their buttons.
+        var box = new Rectangle((screen.Width - width) / 2f, screen.Height - 140f, width, measured.Y + 14f);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color(30, 30, 30, 220));
         Centred(fonts, text, screen.Width / 2f, box.Y + box.Height / 2f, size, Color.White);
     }

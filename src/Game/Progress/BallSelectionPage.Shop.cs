@@ -56,6 +56,7 @@ public sealed partial class BallSelectionPage
         {
             SoundManager.Instance?.PlaySound(0);
         }
+        ShowPreviewPrice(i);
 
         if (n == HintSkin && StaticVariables.upgradeHandHelp == 0 && handHelp != null)
         {

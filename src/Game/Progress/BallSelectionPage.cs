@@ -99,7 +99,10 @@ public sealed partial class BallSelectionPage : Component
         {
             ballPrice = BallPrices.Stored(ballPrice);
         }
+        // The selected skin is owned, which only the stored list read just now can say.
+        ShowPreviewPrice(StaticVariables.currentBall);
         OpenOnSelectedPage();
+        ShowPage();
         if (StaticVariables.levelsCompleteIndex == LevelComplete.showPageIndex && StaticVariables.upgradeHandHelp == 0)
         {
             Invoke(ShowHandHelp, 1f);
@@ -221,6 +224,7 @@ public sealed partial class BallSelectionPage : Component
         {
             return;
         }
+        ShowPage();
         slide?.Cancel();
         var from = rect.AnchoredPosition;
         slide = Tween.Value(SceneObject, from, new Vector2(ballsNextClickIndex * -PageWidth, from.Y), 1f)

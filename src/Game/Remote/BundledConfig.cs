@@ -20,8 +20,9 @@ public static class BundledConfig
         ("exit_ad.png", () => Pictures.BackWalls[3]),
         ("more_games_1.png", () => Pictures.BackWalls[5]),
         ("more_games_2.png", () => Pictures.BackWalls[6]),
-        ("more_games_icon_1.png", () => Pictures.Chest),
-        ("more_games_icon_2.png", () => Pictures.BallSkin(4)),
+        // Named after their games: a file once written is kept, so a new picture needs a new name.
+        ("promo_block_tower.png", () => PromoPictures.TowerGame),
+        ("promo_marble_run.png", () => PromoPictures.MarbleGame),
     ];
 
     /// <summary>The configuration text as shipped, picture addresses still relative.</summary>

@@ -16,6 +16,9 @@ public sealed class RatePopUp : Component
     public SceneObject? tapToContinueBtn;
     public SceneObject? rateBtn;
 
+    /// <summary>"Tap a star to rate", shown under the stars only while neither button is.</summary>
+    public SceneObject? tapHint;
+
     protected override void Start()
     {
         if (rateDescription != null)
@@ -24,6 +27,7 @@ public sealed class RatePopUp : Component
         }
         tapToContinueBtn?.SetActive(false);
         rateBtn?.SetActive(false);
+        ShowHint();
     }
 
     protected override void OnEnable()
@@ -33,6 +37,7 @@ public sealed class RatePopUp : Component
         {
             star.SetActive(false);
         }
+        ShowHint();
     }
 
     protected override void OnDisable()
@@ -58,6 +63,7 @@ public sealed class RatePopUp : Component
         {
             stars[i].SetActive(true);
         }
+        ShowHint();
     }
 
     public void RateYes()
@@ -76,4 +82,7 @@ public sealed class RatePopUp : Component
     }
 
     public void CloseMe() => SceneObject.SetActive(false);
+
+    private void ShowHint() =>
+        tapHint?.SetActive(tapToContinueBtn is not { ActiveSelf: true } && rateBtn is not { ActiveSelf: true });
 }

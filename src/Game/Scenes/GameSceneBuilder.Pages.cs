@@ -58,21 +58,23 @@ internal static partial class GameSceneBuilder
         screen.yellowStars = lit;
         screen.starsIndex = 3;
 
-        var reward = Image(page, "Reward", Centre, new Vector2(0f, -35f), new Vector2(300f, 110f), Pill, null, 55f);
+        // Everything under the stars sits high enough to leave the foot of the screen to the toasts
+        // ("Rewards added successfully." after DOUBLE), clear of CONTINUE.
+        var reward = Image(page, "Reward", Centre, new Vector2(0f, -20f), new Vector2(300f, 100f), Pill, null, 50f);
         reward.RaycastTarget = false;
         Image(reward.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(84f, 84f), Color.White, Pictures.Coin).RaycastTarget = false;
         screen.levelRewardText = Label(reward.SceneObject, "Amount", Centre, new Vector2(40f, 0f), new Vector2(190f, 90f), "+0", 62, Gold, TextAnchor.MiddleCenter, Ink);
 
-        screen.coins = FlyingCoins(page, Centre, new Vector2(-88f, -35f), 8);
+        screen.coins = FlyingCoins(page, Centre, new Vector2(-88f, -20f), 8);
         screen.easetype = Ease.EaseInBack;
         screen.coinEffect = SparkBurst(page, "CoinEffect", TopRight, new Vector2(-175f, -60f));
 
-        VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -175f), "DOUBLE", Magenta, screen.DoubleCoins);
-        screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -300f), new Vector2(320f, 100f), "CONTINUE", Green,
+        VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -150f), "DOUBLE", Magenta, screen.DoubleCoins);
+        screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -270f), new Vector2(320f, 100f), "CONTINUE", Green,
             () => buttons.ButtonClicked("NextButton"), 40).SceneObject;
         screen.continueBtn.AddComponent<ScaleMe>().buttons = [screen.continueBtn];
         AddPulse(screen.continueBtn);
-        var chest = Button(page, "OpenChestButton", Centre, new Vector2(0f, -300f), new Vector2(340f, 100f), "OPEN CHESTS", Gold, screen.OpenChestRoom, 36);
+        var chest = Button(page, "OpenChestButton", Centre, new Vector2(0f, -270f), new Vector2(340f, 100f), "OPEN CHESTS", Gold, screen.OpenChestRoom, 36);
         Image(chest.SceneObject, "Key", new Vector2(1f, 0.5f), new Vector2(-8f, 30f), new Vector2(70f, 70f), Color.White, Pictures.Key).RaycastTarget = false;
         chest.SceneObject.AddComponent<PopIn>();
         screen.openChestBtn = chest.SceneObject;
@@ -102,16 +104,16 @@ internal static partial class GameSceneBuilder
         var page = Backdrop(canvas, "LevelFailPage");
         var screen = page.AddComponent<LevelFail>();
         screen.totalCoinsText = CoinCounter(page, TopRight, new Vector2(-110f, -60f), "0").Text;
-        var card = Card(page, new Vector2(0f, 10f), new Vector2(460f, 640f));
+        var card = Card(page, new Vector2(0f, -20f), new Vector2(460f, 700f));
         Ribbon(card, Top, new Vector2(0f, 10f), "LEVEL FAILED", Red, 480f, 42);
-        screen.levelNumberText = Label(card, "Level", Top, new Vector2(0f, -150f), new Vector2(400f, 70f), "Level 1", 52, Ink);
-        var heart = Image(card, "EmptyHeart", Centre, new Vector2(0f, 80f), new Vector2(150f, 150f), Color.White, Pictures.HeartSlot);
+        screen.levelNumberText = Label(card, "Level", Top, new Vector2(0f, -125f), new Vector2(400f, 70f), "Level 1", 52, Ink);
+        var heart = Image(card, "EmptyHeart", Centre, new Vector2(0f, 120f), new Vector2(140f, 140f), Color.White, Pictures.HeartSlot);
         heart.RaycastTarget = false;
-        VideoButton(card, "SkipButton", Centre, new Vector2(0f, -60f), "SKIP LEVEL", Magenta, screen.SkipLevel);
-        RoundButton(card, "HomeButton", new Vector2(-90f, -190f), Pictures.Home, "HOME", Blue, () => buttons.ButtonClicked("Home"));
-        RoundButton(card, "RetryButton", new Vector2(90f, -190f), Pictures.Retry, "RETRY", Green, screen.RetryClicked);
-        // Under the card, clear of the buttons that matter after a loss: one of the maker's games.
-        var promo = Button(page, "GameOverAdButton", Centre, new Vector2(0f, -395f), new Vector2(320f, 72f), "MORE GAMES", Blue, () => { }, 30);
+        VideoButton(card, "SkipButton", Centre, new Vector2(0f, -20f), "SKIP LEVEL", Magenta, screen.SkipLevel);
+        RoundButton(card, "HomeButton", new Vector2(-90f, -145f), Pictures.Home, "HOME", Blue, () => buttons.ButtonClicked("Home"));
+        RoundButton(card, "RetryButton", new Vector2(90f, -145f), Pictures.Retry, "RETRY", Green, screen.RetryClicked);
+        // At the foot of the card, under the buttons that matter after a loss: one of the maker's games.
+        var promo = Button(card, "GameOverAdButton", Bottom, new Vector2(0f, 48f), new Vector2(270f, 58f), "MORE GAMES", Blue, () => { }, 26);
         var gameOverAd = promo.SceneObject.AddComponent<Game.Remote.GameOverAd>();
         promo.AddListener(gameOverAd.GameOverAdLink);
         return page;

@@ -19,20 +19,13 @@ internal static partial class GameSceneBuilder
             var fog = GameManager.EnvironmentLooks[e].Fog;
             var env = new SceneObject(((environmentEnum)e).ToString(), root);
             var floor = Color.Lerp(fog, Color.White, 0.35f);
-            var deep = Color.Lerp(fog, Color.Black, 0.25f);
             var ground = Box(env, "Ground", new Vector3(0f, -0.05f, -4f), new Vector3(60f, 0.1f, 60f),
                 new Material(floor, Pictures.Checker) { MainTextureScale = new Vector2(12f, 12f) });
             ground.Tag = "Floor";
             AddFloorScroll(ground, e);
             AddClouds(env, e);
-            // Rolling hills either side frame the tables without hiding them.
-            for (int i = 0; i < 4; i++)
-            {
-                float side = i % 2 == 0 ? -1f : 1f;
-                float z = -8f - 5f * (i / 2);
-                Box(env, "Hill", new Vector3(side * (11f + 2f * (i / 2)), -2f, z), new Vector3(12f, 9f, 10f),
-                    new Material(Color.Lerp(deep, floor, 0.3f * (i / 2))), PrimitiveShape.Sphere);
-            }
+            // No props at the sides: the camera sees only slivers of anything beside the floor, which
+            // read as shapes cut off by the screen's edges.
             env.SetActive(false);
             list[e] = env;
         }

@@ -52,8 +52,11 @@ internal static partial class LoadingSceneBuilder
         ads.ExitAdImage = Image(card, "ExitAdImage", Top, new Vector2(0f, -280f), new Vector2(420f, 330f), Color.White, null, 24f);
         ads.ExitAdImage.SceneObject.AddComponent<Button>().AddListener(exit.ExitGameLink);
         AdTag(ads.ExitAdImage.SceneObject);
-        RoundButton(card, "RateButton", new Vector2(-100f, -115f), Pictures.Star, "RATE US", Gold, exit.RateUs).SceneObject.AddComponent<CheckRateButton>();
-        RoundButton(card, "MoreGamesButton", new Vector2(100f, -115f), Pictures.BallIcon, "MORE GAMES", Blue, exit.MoreGamesLink);
+        // Once the player has rated, RATE US hides itself and MORE GAMES moves to the middle.
+        var links = Node(card, "LinkButtons", Centre, new Vector2(0f, -115f), new Vector2(420f, 120f));
+        RoundButton(links, "RateButton", Vector2.Zero, Pictures.Star, "RATE US", Gold, exit.RateUs).SceneObject.AddComponent<CheckRateButton>();
+        RoundButton(links, "MoreGamesButton", Vector2.Zero, Pictures.BallIcon, "MORE GAMES", Blue, exit.MoreGamesLink);
+        links.AddComponent<Game.Frontend.CentredRow>();
         Label(card, "Question", Bottom, new Vector2(0f, 160f), new Vector2(440f, 50f), "Do you really want to quit?", 30, Ink);
         Button(card, "YesButton", Bottom, new Vector2(-110f, 80f), new Vector2(190f, 86f), "QUIT", Red, exit.Yes, 36);
         Button(card, "NoButton", Bottom, new Vector2(110f, 80f), new Vector2(190f, 86f), "STAY", Green, exit.No, 36);
@@ -64,15 +67,17 @@ internal static partial class LoadingSceneBuilder
     {
         var page = DimPage(root, "RatePopup", out var bg);
         var rate = page.AddComponent<RatePopUp>();
-        var card = Image(page, "Card", Centre, new Vector2(0f, 20f), new Vector2(490f, 600f), Color.White, null, 40f).SceneObject;
+        // The hint and the two buttons share the slot under the stars: the hint until a star is
+        // tapped, then the button that the rating leads to.
+        var card = Image(page, "Card", Centre, new Vector2(0f, 20f), new Vector2(490f, 540f), Color.White, null, 40f).SceneObject;
         Ribbon(card, Top, new Vector2(0f, 0f), "ENJOYING IT?", Gold, 420f, 40);
-        Image(card, "Heart", Top, new Vector2(0f, -160f), new Vector2(120f, 120f), Color.White, Pictures.Heart).RaycastTarget = false;
-        rate.rateDescription = Label(card, "Description", Centre, new Vector2(0f, 40f), new Vector2(430f, 110f), "", 30, Ink);
+        Image(card, "Heart", Top, new Vector2(0f, -140f), new Vector2(110f, 110f), Color.White, Pictures.Heart).RaycastTarget = false;
+        rate.rateDescription = Label(card, "Description", Centre, new Vector2(0f, 22f), new Vector2(430f, 100f), "", 28, Ink);
         var stars = new SceneObject[5];
         for (int i = 0; i < stars.Length; i++)
         {
             int number = i + 1;
-            var slot = Image(card, "Star " + number, Centre, new Vector2((i - 2) * 84f, -70f), new Vector2(80f, 80f), Color.White, Pictures.StarSlot);
+            var slot = Image(card, "Star " + number, Centre, new Vector2((i - 2) * 84f, -92f), new Vector2(80f, 80f), Color.White, Pictures.StarSlot);
             slot.SceneObject.AddComponent<Button>().AddListener(() => rate.StarClicked(number));
             var lit = Image(slot.SceneObject, "Lit", Centre, Vector2.Zero, new Vector2(80f, 80f), Color.White, Pictures.Star);
             lit.RaycastTarget = false;
@@ -81,10 +86,10 @@ internal static partial class LoadingSceneBuilder
             stars[i] = lit.SceneObject;
         }
         rate.stars = stars;
-        Label(card, "Hint", Centre, new Vector2(0f, -140f), new Vector2(430f, 40f), "Tap a star to rate", 24, Grey);
-        rate.tapToContinueBtn = Button(card, "ContinueButton", Bottom, new Vector2(0f, 75f), new Vector2(300f, 90f), "CONTINUE", Blue, rate.RateClose, 36).SceneObject;
+        rate.tapHint = Label(card, "Hint", Bottom, new Vector2(0f, 70f), new Vector2(430f, 40f), "Tap a star to rate", 26, Grey).SceneObject;
+        rate.tapToContinueBtn = Button(card, "ContinueButton", Bottom, new Vector2(0f, 70f), new Vector2(300f, 90f), "CONTINUE", Blue, rate.RateClose, 36).SceneObject;
         // Named as the one action of the popup, which the store link is.
-        rate.rateBtn = Button(card, "ActionButton", Bottom, new Vector2(0f, 75f), new Vector2(300f, 90f), "RATE", Green, rate.RateYes, 38).SceneObject;
+        rate.rateBtn = Button(card, "ActionButton", Bottom, new Vector2(0f, 70f), new Vector2(300f, 90f), "RATE", Green, rate.RateYes, 38).SceneObject;
         CloseCross(card, rate.RateClose);
         rate.Bg = bg;
         rate.popup = card;

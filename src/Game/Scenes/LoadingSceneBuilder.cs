@@ -24,6 +24,8 @@ internal static partial class LoadingSceneBuilder
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color PlayGreen = new(0.3f, 0.78f, 0.38f);
     private static readonly Color Grey = new(0.55f, 0.55f, 0.65f);
+    private static readonly Color Blue = new(0.32f, 0.5f, 0.92f);
+    private static readonly Color LinkBlue = new(0.2f, 0.38f, 0.85f);
 
     public static void Build(Scene scene)
     {
@@ -99,7 +101,8 @@ internal static partial class LoadingSceneBuilder
     {
         var page = Fill(root, "LoadingPage", Backdrop);
         Label(page, "Title", Centre, new Vector2(0f, 220f), new Vector2(500f, 200f), "TABLETOP\nCANNON", 72, Color.White, TextAnchor.MiddleCenter, new Color(0.15f, 0.1f, 0.35f));
-        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon);
+        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon)
+            .SceneObject.AddComponent<Game.Frontend.SelectedSkinPicture>();
         // A fallback only: the configuration hand-off normally opens the menu long before the bar is full.
         AddLoadingGate(page, GameBuild.MainMenu, 1f / 30f, -220f);
         return page;
@@ -107,16 +110,61 @@ internal static partial class LoadingSceneBuilder
 
     private static SceneObject BuildPrivacyNotice(SceneObject root)
     {
-        var notice = Popup(root, "PrivacyPopup", "PRIVACY", new Vector2(460f, 560f));
+        var notice = Popup(root, "PrivacyPopup", "PRIVACY", new Vector2(470f, 720f));
         var policy = notice.Page.AddComponent<PrivacyPolicy>();
-        Label(notice.Card, "Text", Centre, new Vector2(0f, 40f), new Vector2(400f, 260f),
-            "We use ads and anonymous play statistics to keep this game free. Tap ACCEPT to agree.", 26, Ink);
-        Button(notice.Card, "AcceptButton", Bottom, new Vector2(-100f, 60f), new Vector2(180f, 70f), "ACCEPT", PlayGreen, policy.CloseMe, 30);
-        Button(notice.Card, "DeclineButton", Bottom, new Vector2(100f, 60f), new Vector2(180f, 70f), "DECLINE", Grey, policy.CloseApp, 30);
+        var reader = notice.Page.AddComponent<PolicyReader>();
+        reader.notice = BuildNoticeView(notice.Card, policy, reader);
+        reader.policy = BuildPolicyView(notice.Card, reader);
+        reader.Close();
         // Shown over the loading page until it has been accepted once.
         notice.Page.SetActive(PrivacyPolicy.firstTime == 0);
         return notice.Page;
     }
+
+    /// <summary>The notice: what is asked, the three points it rests on, the way to the full policy, the answers.</summary>
+    private static SceneObject BuildNoticeView(SceneObject card, PrivacyPolicy policy, PolicyReader reader)
+    {
+        var view = Fill(card, "Notice");
+        Image(view, "Shield", Top, new Vector2(0f, -160f), new Vector2(96f, 96f), Color.White, NoticePictures.Shield).RaycastTarget = false;
+        Label(view, "Text", Top, new Vector2(0f, -285f), new Vector2(410f, 130f),
+            "We use ads and anonymous play statistics to keep this game free. Tap ACCEPT to agree.", 26, Ink);
+        NoticePoint(view, -385f, NoticePictures.Saved, "Your progress is saved on this computer only.");
+        NoticePoint(view, -450f, Pictures.VideoBadge, "Ads keep the game free to play.");
+        NoticePoint(view, -515f, NoticePictures.Chart, "Statistics carry no name, e-mail or contacts.");
+        var link = Label(view, "PolicyLink", Bottom, new Vector2(0f, 140f), new Vector2(360f, 44f), "Read the privacy policy", 26, LinkBlue);
+        link.RaycastTarget = true;
+        link.SceneObject.AddComponent<Platform.UI.Button>().AddListener(reader.Open);
+        Image(link.SceneObject, "Underline", Bottom, new Vector2(0f, 6f), new Vector2(300f, 3f), LinkBlue).RaycastTarget = false;
+        Button(view, "AcceptButton", Bottom, new Vector2(-100f, 60f), new Vector2(180f, 70f), "ACCEPT", PlayGreen, policy.CloseMe, 30);
+        Button(view, "DeclineButton", Bottom, new Vector2(100f, 60f), new Vector2(180f, 70f), "DECLINE", Grey, policy.CloseApp, 30);
+        return view;
+    }
+
+    /// <summary>One point of the notice: a round mark and a line beside it.</summary>
+    private static void NoticePoint(SceneObject view, float y, Texture2D mark, string text)
+    {
+        Image(view, "Mark", Top, new Vector2(-175f, y), new Vector2(50f, 50f), Color.White, mark).RaycastTarget = false;
+        var line = Label(view, "Point", Top, new Vector2(30f, y), new Vector2(340f, 60f), text, 21, Ink, TextAnchor.MiddleLeft);
+        line.Bold = false;
+    }
+
+    /// <summary>The policy itself, on the same card, with the way back to the notice.</summary>
+    private static SceneObject BuildPolicyView(SceneObject card, PolicyReader reader)
+    {
+        var view = Fill(card, "Policy");
+        Label(view, "Heading", Top, new Vector2(0f, -108f), new Vector2(410f, 36f), "Privacy policy", 26, LinkBlue);
+        var body = Label(view, "Body", Top, new Vector2(0f, -375f), new Vector2(410f, 470f), PolicyText, 20, Ink, TextAnchor.UpperLeft);
+        body.Bold = false;
+        Button(view, "BackButton", Bottom, new Vector2(0f, 60f), new Vector2(220f, 70f), "BACK", Blue, reader.Close, 30);
+        return view;
+    }
+
+    private const string PolicyText =
+        "Your progress (coins, levels, ball skins, keys, the sound setting) is kept in a file on this computer and sent nowhere.\n\n" +
+        "Anonymous statistics (levels played, won and lost, buttons tapped) help make the game better. Neither they nor the ads get your name, e-mail address or contacts.\n\n" +
+        "At start the game downloads its settings and pictures. Links open in your web browser; SHARE copies a message for you to paste.\n\n" +
+        "Reminders to come back are set on this computer when you leave and cancelled when you return.\n\n" +
+        "Delete the game's data folder to erase all it has stored.";
 
     /// <summary>A dimmed full-screen backdrop with a white card; hidden until the ad controller shows it.</summary>
     private static (SceneObject Page, SceneObject Card) Popup(SceneObject root, string name, string title, Vector2 size)

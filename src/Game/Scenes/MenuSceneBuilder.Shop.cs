@@ -12,12 +12,16 @@ using static Game.Scenes.UiFactory;
 
 namespace Game.Scenes;
 
-// The ball shop: a preview of the tapped skin above a strip of three pages of skins.
+// The ball shop: a preview of the tapped skin (with its price and BUY while it is locked) above a
+// strip of three pages of skins and the dots that tell the page. The foot of the screen under the
+// strip is left to the toasts; the coins-for-a-video button sits below it.
 internal static partial class MenuSceneBuilder
 {
     private static readonly Color ShopBack = new(0.24f, 0.17f, 0.5f);
-    private static readonly Vector2 PreviewAt = new(0f, 190f);
-    private const float CellStep = 136f;
+    private static readonly Vector2 PreviewAt = new(0f, 200f);
+    private static readonly Vector2 StripAt = new(0f, -140f);
+    private const float CellStep = 110f;
+    private const float CellSize = 104f;
 
     /// <summary>The hidden shop page; the caller shows it through the page switcher.</summary>
     private static SceneObject BuildShop(SceneObject canvas)
@@ -27,7 +31,7 @@ internal static partial class MenuSceneBuilder
         var shop = page.AddComponent<BallSelectionPage>();
         shop.ballPrice = BallCatalogue.InitialPrices();
 
-        Ribbon(page, Top, new Vector2(0f, -150f), "BALL SHOP", Magenta, 440f);
+        Ribbon(page, Top, new Vector2(0f, -140f), "BALL SHOP", Magenta, 380f, 40);
         var counter = CoinCounter(page, TopRight, new Vector2(-110f, -60f));
         shop.totalCoinsText = counter.Text;
         var back = RoundButton(page, "BackButton", Vector2.Zero, Pictures.Home, "MENU", Blue, shop.OpenMenuPage);
@@ -40,11 +44,14 @@ internal static partial class MenuSceneBuilder
         BuildPreviews(page, shop);
         BuildStrip(page, shop);
 
-        VideoButton(page, "GetCoinsButton", Bottom, new Vector2(0f, 66f), "+" + BallSelectionPage.VideoCoins, Green, shop.GetCoinsClicked, 300f);
+        var getCoins = VideoButton(page, "GetCoinsButton", Bottom, new Vector2(0f, 48f), "+" + BallSelectionPage.VideoCoins, Green, shop.GetCoinsClicked, 300f);
+        getCoins.SceneObject.RectTransform!.SizeDelta = new Vector2(300f, 80f);
+        shop.getCoinsButton = getCoins.SceneObject;
 
-        // Drawn last, over the skins it points at: the fingertip touches the bottom of skin 2; after
-        // that skin is tapped it moves on to the way back to play.
-        var hand = Image(page, "HandHelp", Centre, new Vector2(12f, -93f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
+        // Drawn last, over the skins it points at: the fingertip touches the bottom of skin 2 (the top
+        // row's middle); after that skin is tapped it moves on to the way back to play.
+        var skin2Bottom = StripAt + new Vector2(0f, CellStep - CellSize / 2f);
+        var hand = Image(page, "HandHelp", Centre, skin2Bottom + new Vector2(12f, -29f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
         hand.RaycastTarget = false;
         hand.SceneObject.SetActive(false);
         shop.handHelp = hand.SceneObject;
@@ -54,31 +61,47 @@ internal static partial class MenuSceneBuilder
 
     private static void BuildPreviews(SceneObject page, BallSelectionPage shop)
     {
-        Rays(page, PreviewAt, 460f, Gold.WithAlpha(0.4f));
-        var stage = Image(page, "Stage", Centre, PreviewAt + new Vector2(0f, -100f), new Vector2(240f, 30f), Pill, null, 22f);
+        Rays(page, PreviewAt, 400f, Gold.WithAlpha(0.4f));
+        var stage = Image(page, "Stage", Centre, PreviewAt + new Vector2(0f, -82f), new Vector2(210f, 26f), Pill, null, 13f);
         stage.RaycastTarget = false;
         shop.effect = SparkBurst(page, "Effect", Centre, PreviewAt);
-        var holder = Node(page, "Previews", Centre, PreviewAt, new Vector2(240f, 240f));
+        var holder = Node(page, "Previews", Centre, PreviewAt, new Vector2(180f, 180f));
         shop.balls = Enumerable.Range(0, BallCatalogue.Count).Select(i =>
         {
-            var ball = Image(holder, "Ball_" + (i + 1), Centre, Vector2.Zero, new Vector2(220f, 220f), Color.White, BallPortraits.Of(i));
+            var ball = Image(holder, "Ball_" + (i + 1), Centre, Vector2.Zero, new Vector2(176f, 176f), Color.White, BallPortraits.Of(i));
             ball.RaycastTarget = false;
             ball.SceneObject.SetActive(false);
             return ball.SceneObject;
         }).ToArray();
-        shop.ballpos_Y = holder.Transform.Position.Y - 180f;
-        shop.lockImage = Padlock(page, PreviewAt + new Vector2(78f, -70f));
+        shop.ballpos_Y = holder.Transform.Position.Y - 160f;
+        shop.lockImage = Padlock(page, PreviewAt + new Vector2(66f, -52f));
+        BuildPriceRow(page, shop);
+    }
+
+    /// <summary>Under a locked preview: what the skin costs and the button that buys it, green once the
+    /// balance covers the price.</summary>
+    private static void BuildPriceRow(SceneObject page, BallSelectionPage shop)
+    {
+        var row = Node(page, "PriceRow", Centre, PreviewAt + new Vector2(0f, -127f), new Vector2(360f, 60f));
+        var pill = Image(row, "PricePill", Centre, new Vector2(-88f, 0f), new Vector2(164f, 56f), Pill, null, 28f);
+        pill.RaycastTarget = false;
+        Image(pill.SceneObject, "Coin", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(46f, 46f), Color.White, Pictures.Coin).RaycastTarget = false;
+        shop.previewPriceText = Label(pill.SceneObject, "Price", Centre, new Vector2(20f, 0f), new Vector2(110f, 50f), " 0", 30, Gold, TextAnchor.MiddleCenter, PageKit.Ink);
+        var buy = Button(row, "BuyButton", Centre, new Vector2(88f, 0f), new Vector2(164f, 60f), "BUY", Green, shop.BuyPreviewed, 32);
+        shop.buyButtonFace = buy.GetComponent<Image>();
+        shop.priceRow = row;
+        row.SetActive(false);
     }
 
     private static void BuildStrip(SceneObject page, BallSelectionPage shop)
     {
-        var panel = Image(page, "StripPanel", Centre, new Vector2(0f, -140f), new Vector2(500f, 430f), Pill, null, 36f);
+        var panel = Image(page, "StripPanel", Centre, StripAt + new Vector2(0f, -10f), new Vector2(500f, 370f), Pill, null, 36f);
         panel.RaycastTarget = false;
-        var strip = Node(page, "BallsSet", Centre, new Vector2(0f, -140f), new Vector2(430f, 420f));
+        var strip = Node(page, "BallsSet", Centre, StripAt, new Vector2(3f * CellStep, 3f * CellStep));
         shop.ballsSet = strip;
         shop.movableObj = strip;
 
-        var highlight = Image(strip, "Highlight", Centre, Vector2.Zero, new Vector2(128f, 128f), Gold, null, 22f);
+        var highlight = Image(strip, "Highlight", Centre, Vector2.Zero, new Vector2(CellSize + 8f, CellSize + 8f), Gold, null, 22f);
         highlight.RaycastTarget = false;
         shop.highlightedEffect = highlight.SceneObject;
 
@@ -96,23 +119,36 @@ internal static partial class MenuSceneBuilder
 
         shop.PreviousBtn = Arrow(page, "PreviousButton", -1, () => shop.PreviousButtonClicked(strip));
         shop.nextBtn = Arrow(page, "NextButton", 1, () => shop.NextButtonClicked(strip));
+        shop.pageDots = PageDots(page, StripAt + new Vector2(0f, -180f));
+    }
+
+    /// <summary>One dot a strip page, inside the panel's foot; the shop lights the one shown.</summary>
+    private static Image[] PageDots(SceneObject page, Vector2 at)
+    {
+        var row = Node(page, "PageDots", Centre, at, new Vector2(120f, 20f));
+        return Enumerable.Range(0, BallSelectionPage.LastPage + 1).Select(i =>
+        {
+            var dot = Image(row, "Dot " + (i + 1), Centre, new Vector2((i - BallSelectionPage.LastPage / 2f) * 28f, 0f), new Vector2(14f, 14f), Color.White, null, 7f);
+            dot.RaycastTarget = false;
+            return dot;
+        }).ToArray();
     }
 
     /// <summary>One skin: its picture, and its price tag with the coin icon as the tag holder's second child.</summary>
     private static (SceneObject Card, Text Price) SkinCard(SceneObject strip, BallSelectionPage shop, int n, Vector2 at)
     {
-        var card = Image(strip, "Ball " + n, Centre, at, new Vector2(120f, 120f), Color.White, null, 22f);
+        var card = Image(strip, "Ball " + n, Centre, at, new Vector2(CellSize, CellSize), Color.White, null, 20f);
         card.SceneObject.AddComponent<Button>().AddListener(() => shop.BallClicked(n));
-        Image(card.SceneObject, "Picture", Centre, new Vector2(0f, 14f), new Vector2(78f, 78f), Color.White, BallPortraits.Of(n - 1)).RaycastTarget = false;
-        var tag = Node(card.SceneObject, "PriceTag", Bottom, new Vector2(0f, 20f), new Vector2(110f, 32f));
-        var price = Label(tag, "Price", Centre, new Vector2(14f, 0f), new Vector2(84f, 32f), " 0", 24, PageKit.Ink);
-        Image(tag, "Coin", Centre, new Vector2(-34f, 0f), new Vector2(28f, 28f), Color.White, Pictures.Coin).RaycastTarget = false;
+        Image(card.SceneObject, "Picture", Centre, new Vector2(0f, 13f), new Vector2(68f, 68f), Color.White, BallPortraits.Of(n - 1)).RaycastTarget = false;
+        var tag = Node(card.SceneObject, "PriceTag", Bottom, new Vector2(0f, 17f), new Vector2(100f, 28f));
+        var price = Label(tag, "Price", Centre, new Vector2(12f, 0f), new Vector2(76f, 28f), " 0", 21, PageKit.Ink);
+        Image(tag, "Coin", Centre, new Vector2(-31f, 0f), new Vector2(24f, 24f), Color.White, Pictures.Coin).RaycastTarget = false;
         return (card.SceneObject, price);
     }
 
     private static SceneObject Arrow(SceneObject page, string name, int direction, Action onClick)
     {
-        var arrow = Button(page, name, Centre, new Vector2(direction * 236f, -140f), new Vector2(52f, 110f), direction > 0 ? ">" : "<", Gold, onClick, 44);
+        var arrow = Button(page, name, Centre, new Vector2(direction * 236f, StripAt.Y), new Vector2(52f, 110f), direction > 0 ? ">" : "<", Gold, onClick, 44);
         return arrow.SceneObject;
     }
 

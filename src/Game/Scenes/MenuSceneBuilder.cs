@@ -66,7 +66,9 @@ internal static partial class MenuSceneBuilder
     {
         var set = Fill(canvas, "MenuSet");
         Rays(set, new Vector2(0f, 135f), 520f, Gold.WithAlpha(0.35f));
-        Image(set, "Ball", Centre, new Vector2(0f, 135f), new Vector2(150f, 150f), Color.White, Pictures.BallIcon).RaycastTarget = false;
+        var hero = Image(set, "Ball", Centre, new Vector2(0f, 135f), new Vector2(150f, 150f), Color.White, Pictures.BallIcon);
+        hero.RaycastTarget = false;
+        hero.SceneObject.AddComponent<SelectedSkinPicture>();
         Label(set, "Title", Centre, new Vector2(0f, 300f), new Vector2(520f, 170f), "TABLETOP\nCANNON", 70, Color.White, TextAnchor.MiddleCenter, new Color(0.15f, 0.1f, 0.35f));
         return set;
     }
@@ -140,7 +142,9 @@ internal static partial class MenuSceneBuilder
     {
         var page = Fill(canvas, "LoadingPage", Backdrop);
         Label(page, "Title", Centre, new Vector2(0f, 220f), new Vector2(500f, 200f), "TABLETOP\nCANNON", 72, Color.White, TextAnchor.MiddleCenter, new Color(0.15f, 0.1f, 0.35f));
-        Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon).RaycastTarget = false;
+        var ball = Image(page, "Ball", Centre, new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, Pictures.BallIcon);
+        ball.RaycastTarget = false;
+        ball.SceneObject.AddComponent<SelectedSkinPicture>();
         LoadingSceneBuilder.AddLoadingGate(page, GameBuild.GameScene);
         page.SetActive(false);
         return page;

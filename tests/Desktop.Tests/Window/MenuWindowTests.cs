@@ -28,7 +28,7 @@ public class MenuWindowTests : IClassFixture<MenuPageRuns>
     {
         { "menu", "130,600=green 140,745=blue" },
         { "levelselect", "60,240=green 330,240=green 447,240=grey 330,360=grey" },
-        { "shop", "130,893=green 40,620=gold 270,300=red" },
+        { "shop", "130,893=green 500,620=gold 270,300=red" },
     };
 
     [SkippableTheory]

@@ -64,6 +64,40 @@ public class PicturesTests
         Assert.Same(t, Get(name));
     }
 
+    /// <summary>The pictures kept outside <see cref="Pictures"/>, by the screens that show them.</summary>
+    private static readonly Dictionary<string, Func<Texture2D>> ScreenPictures = new()
+    {
+        [nameof(PromoPictures.TowerGame)] = () => PromoPictures.TowerGame,
+        [nameof(PromoPictures.MarbleGame)] = () => PromoPictures.MarbleGame,
+        [nameof(NoticePictures.Shield)] = () => NoticePictures.Shield,
+        [nameof(NoticePictures.Saved)] = () => NoticePictures.Saved,
+        [nameof(NoticePictures.Chart)] = () => NoticePictures.Chart,
+    };
+
+    public static TheoryData<string> ScreenPictureNames => new(ScreenPictures.Keys);
+
+    [Theory]
+    [MemberData(nameof(ScreenPictureNames))]
+    public void Screen_pictures_are_icons_with_clear_corners_and_a_solid_middle(string name)
+    {
+        var t = ScreenPictures[name]();
+        Assert.Equal((name, 128, 128), (t.Name, t.Width, t.Height));
+        Assert.True(DistinctPixels(t) > 50, name + " looks blank");
+        foreach (var (x, y) in new[] { (0, 0), (127, 0), (0, 127), (127, 127) })
+        {
+            Assert.Equal(0f, t.GetPixel(x, y).A);
+        }
+        Assert.Equal(1f, t.GetPixel(64, 60).A, 2);
+        Assert.Same(t, ScreenPictures[name]());
+    }
+
+    [Fact]
+    public void Screen_pictures_differ_from_each_other()
+    {
+        var all = ScreenPictures.Values.Select(get => Hash(get())).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+    }
+
     /// <summary>Pictures are painted when first read; what is painted is what the painter makes directly.</summary>
     [Fact]
     public void LazyPicturesAreTheirPaintersPictures()

@@ -44,6 +44,24 @@ public sealed class ExitAndLinkTests
     }
 
     [Theory]
+    [InlineData(0, new[] { -100f, 100f })]
+    [InlineData(1, new[] { 0f })]
+    public void The_exit_popups_link_buttons_stay_centred_once_rate_us_is_gone(int rated, float[] xs)
+    {
+        // The main menu is where the key offers to quit.
+        using var app = Game.Tests.Frontend.BackDriver.Menu();
+        app.Host.Engine.Store.SetInt("ratedone", rated);
+
+        PressBack(app.Host);
+        app.Host.Step();
+
+        var row = app.Ads.exitPopUp!.SelfAndDescendants().Single(o => o.Name == "LinkButtons");
+        var shown = row.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(xs, shown.Select(c => c.RectTransform!.AnchoredPosition.X));
+        Assert.Equal("MoreGamesButton", shown[^1].Name);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void Back_key_does_nothing_without_the_menu_ad_or_offline(int menuAdActive, bool online)

@@ -34,6 +34,8 @@ public sealed class RateStarsTests
         Assert.True(rate.stars.Take(lit).All(s => s.ActiveSelf));
         Assert.Equal(rateShown ?? false, rate.rateBtn!.ActiveSelf);
         Assert.Equal(rateShown.HasValue && !rateShown.Value, rate.tapToContinueBtn!.ActiveSelf);
+        // The hint stands in the buttons' slot until a star has been tapped.
+        Assert.Equal(rateShown == null, rate.tapHint!.ActiveSelf);
     }
 
     [Fact]
@@ -54,5 +56,25 @@ public sealed class RateStarsTests
 
         app.Ads.ratePopup.SetActive(true);
         Assert.DoesNotContain(rate.stars, s => s.ActiveSelf);
+        // The button chosen last time is still up, so the hint does not come back over it.
+        Assert.True(rate.tapToContinueBtn!.ActiveSelf);
+        Assert.False(rate.tapHint!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_first_showing_offers_the_hint_alone_in_the_slot_under_the_stars()
+    {
+        using var app = PopupApp.Start();
+        app.Ads.ratePopup!.SetActive(true);
+        app.Host.Step();
+        var rate = app.Ads.ratePopup.GetComponent<RatePopUp>()!;
+
+        Assert.True(rate.tapHint!.ActiveSelf);
+        Assert.Equal("Tap a star to rate", rate.tapHint.GetComponent<Platform.UI.Text>()!.Value);
+        Assert.False(rate.tapToContinueBtn!.ActiveSelf);
+        Assert.False(rate.rateBtn!.ActiveSelf);
+        var slot = rate.tapHint.RectTransform!;
+        Assert.Equal(slot.AnchoredPosition, rate.tapToContinueBtn.RectTransform!.AnchoredPosition);
+        Assert.Equal(slot.AnchoredPosition, rate.rateBtn.RectTransform!.AnchoredPosition);
     }
 }

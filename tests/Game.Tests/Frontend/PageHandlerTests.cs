@@ -1,7 +1,10 @@
+using Game.Content.Pictures;
 using Game.Frontend;
 using Game.Gameplay;
 using Game.Scenes;
 using Game.Tests.Progress;
+using Platform.Scenes;
+using Platform.UI;
 using static Game.Tests.Frontend.MenuDriver;
 
 namespace Game.Tests.Frontend;
@@ -64,6 +67,23 @@ public sealed class PageHandlerTests
         Assert.True(Shown(Pages.menuPage));
         Assert.True(Shown(Pages.menuSet));
         Assert.False(Shown(Pages.upgradeSet));
+    }
+
+    [Fact]
+    public void The_menus_ball_is_the_selected_skin_and_follows_a_choice_made_in_the_shop()
+    {
+        using var host = MenuDriver.Start(("firstTime", 1), ("currentBall", 6), ("totalCoins", 100));
+        Image Ball(SceneObject page) => ScreenDriver.Find(page, "Ball").GetComponent<Image>()!;
+        Assert.Same(BallPortraits.Of(6), Ball(Pages.menuSet!).Sprite);
+
+        ScreenDriver.Press(host, Pages.menuPage!, "ShopButton");
+        // Skin 2 costs 100: bought and selected.
+        ScreenDriver.Press(host, Pages.ballSelection!, "Ball 2");
+        Pages.OpenPage(Pages.menuPage);
+        Assert.Same(BallPortraits.Of(1), Ball(Pages.menuSet!).Sprite);
+
+        ScreenDriver.Press(host, Pages.menuPage!, "PlayButton");
+        Assert.Same(BallPortraits.Of(1), Ball(Pages.loadingPage!).Sprite);
     }
 
     [Fact]

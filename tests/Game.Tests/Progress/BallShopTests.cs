@@ -91,6 +91,24 @@ public sealed class BallShopTests : IDisposable
         Assert.Equal(0, Shop.ballPrice[6]);
     }
 
+    [Fact]
+    public void A_skin_bought_in_an_earlier_run_opens_the_shop_without_a_price()
+    {
+        var prices = BallCatalogue.InitialPrices();
+        prices[6] = 0;
+        using var host = Create();
+        host.Engine.Store.SetInt("runOnce", 1);
+        host.Engine.Store.SetInt("currentBall", 6);
+        IntArrayPrefs.SetIntArray(host.Engine.Store, BallPrices.Key, prices);
+        host.Start(GameBuild.MainMenu);
+        host.Step();
+        Game.Frontend.PageHandler.instance!.OpenPage(Page(host));
+        host.Step();
+        Assert.True(Active(Shop.balls[6]));
+        Assert.False(Active(Shop.priceRow));
+        Assert.False(Active(Shop.lockImage));
+    }
+
     [Theory]
     [InlineData(2, 100)]
     [InlineData(3, 150)]
@@ -284,6 +302,93 @@ public sealed class BallShopTests : IDisposable
         ads.VideoSuccessEvent();
         Assert.Equal(40, StaticVariables.totalCoins);
         Assert.Equal(0, Toasted(host, BallSelectionPage.VideoCoinsToast));
+    }
+
+    [Fact]
+    public void A_locked_preview_shows_its_price_and_buys_once_a_video_has_paid_enough()
+    {
+        using var host = OpenShop(dir.Path, ("totalCoins", 200));
+        var ads = new SceneObject("AdController").AddComponent<AdScript>();
+        var page = Page(host);
+        Assert.False(Active(Shop.priceRow));
+
+        Press(host, page, "Ball 5");
+        host.Step();
+        Assert.True(Active(Shop.lockImage));
+        Assert.True(Active(Shop.priceRow));
+        Assert.Equal(" 250", Shop.previewPriceText!.Value);
+        Assert.False(Shop.PreviewAffordable);
+        var grey = Shop.buyButtonFace!.Color;
+
+        // Short of the price, BUY buys nothing and points at the coins for a video.
+        Press(host, page, "BuyButton");
+        Assert.Contains(9, EffectsStarted());
+        host.Step();
+        Assert.Equal(200, StaticVariables.totalCoins);
+        Assert.Equal(250, StoredList()[4]);
+        Assert.True(Platform.Tweening.Tween.IsTweening(Shop.getCoinsButton!));
+
+        Press(host, page, "GetCoinsButton");
+        ads.VideoSuccessEvent();
+        host.Step();
+        Assert.True(Shop.PreviewAffordable);
+        Assert.NotEqual(grey, Shop.buyButtonFace.Color);
+
+        Press(host, page, "BuyButton");
+        Assert.Contains(8, EffectsStarted());
+        host.Step();
+        var rows = StoreOnDisk.Rows(dir.Path);
+        Assert.Equal(50, StoreOnDisk.Int(rows, "totalCoins"));
+        Assert.Equal(0, StoredList()[4]);
+        Assert.Equal(4, StoreOnDisk.Int(rows, "currentBall"));
+        Assert.False(Active(Shop.priceRow));
+        Assert.False(Active(Shop.lockImage));
+
+        // Nothing is paid twice: BUY has gone with the price, and a late call finds nothing to buy.
+        Shop.BuyPreviewed();
+        Assert.Equal(50, StaticVariables.totalCoins);
+    }
+
+    [Fact]
+    public void An_owned_skin_in_the_preview_shows_no_price()
+    {
+        using var host = OpenShop(null, ("totalCoins", 500));
+        Shop.BallClicked(3);
+        Assert.False(Active(Shop.priceRow));
+        Shop.BallClicked(9);
+        Assert.True(Active(Shop.priceRow));
+        Shop.BallClicked(1);
+        Assert.False(Active(Shop.priceRow));
+
+        // Opening the shop shows the selected skin, owned, so no price either.
+        Shop.BallClicked(9);
+        Reopen(host, Page(host));
+        Assert.False(Active(Shop.priceRow));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 3, 2)]
+    [InlineData(20, 0, 2)]
+    [InlineData(12, -1, 0)]
+    public void The_page_dots_light_the_strip_page_on_show_and_the_arrows_dim_at_the_ends(int selected, int turns, int shownPage)
+    {
+        using var host = OpenShop(null, ("currentBall", selected));
+        var page = Page(host);
+        for (int k = 0; k < Math.Abs(turns); k++)
+        {
+            Press(host, page, turns > 0 ? "NextButton" : "PreviousButton");
+            host.Advance(1.1f);
+        }
+        host.Advance(1.1f);
+
+        Assert.Equal(shownPage, Shop.ballsNextClickIndex);
+        Assert.Equal(3, Shop.pageDots.Length);
+        var lit = Shop.pageDots[shownPage].Color;
+        Assert.All(Shop.pageDots.Where((_, i) => i != shownPage), d => Assert.NotEqual(lit, d.Color));
+        Assert.Equal(shownPage == 0, Shop.PreviousBtn!.GetComponent<Platform.UI.Image>()!.Color.A < 1f);
+        Assert.Equal(shownPage == 2, Shop.nextBtn!.GetComponent<Platform.UI.Image>()!.Color.A < 1f);
     }
 
     [Fact]

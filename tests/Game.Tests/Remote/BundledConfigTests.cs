@@ -49,6 +49,9 @@ public sealed class BundledConfigTests : IDisposable
         var ads = AdScript._instance!;
         Assert.All(new[] { ads.MenuAdImage!.Sprite, ads.ExitAdImage!.Sprite, ads.MoreGamesImg1!.Sprite, ads.MoreGamesImg2!.Sprite, reader.moreGamesIcon1Sprite, reader.moreGamescon2Sprite },
             t => Assert.NotNull(t));
+        // The menu's cross-promotion icons are the two games' own, not pictures made for something else.
+        Assert.Equal(Game.Content.Pictures.PromoPictures.TowerGame.Pixels, reader.moreGamesIcon1Sprite!.Pixels);
+        Assert.Equal(Game.Content.Pictures.PromoPictures.MarbleGame.Pixels, reader.moreGamescon2Sprite!.Pixels);
         Assert.True(File.Exists(Path.Combine(dataDir, "AdsetupXML.xml")));
     }
 
