@@ -93,6 +93,13 @@ public static class Program
             Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
             return 0;
         }
+        // Without a display the window library fails and Raylib crashes the process on its next call.
+        using var display = options.Headless ? null : DisplayCheck.Run();
+        if (display?.Problem is { } noDisplay)
+        {
+            Console.Error.WriteLine($"error: no display found ({noDisplay}); run with --headless --seconds N to play without a window");
+            return RunError;
+        }
         string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         using var folderLock = Claim(dataDir);
         if (folderLock == null)
