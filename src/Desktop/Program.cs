@@ -114,6 +114,8 @@ public static class Program
             Until = new ScreenWatch(options.Until, options.UntilSeconds),
             Screenshot = options.Screenshot,
             RecordPath = options.Record,
+            SoundTracePath = options.SoundTrace,
+            MusicFrom = options.MusicFrom ?? 0,
             Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
         };
         if (options.Headless)

@@ -17,4 +17,10 @@ public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
 
     /// <summary>Where to write the recording of the run, if anywhere.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>Where to write the sound device's trace (see <see cref="Sound.SoundTrace"/>), if anywhere.</summary>
+    public string? SoundTracePath { get; init; }
+
+    /// <summary>Seconds into each music track that it starts, for hearing the loop point soon.</summary>
+    public double MusicFrom { get; init; }
 }
