@@ -93,17 +93,18 @@ public static class Program
             Console.WriteLine(ReplayRun.Run(replay, Path.GetFullPath(folder)));
             return 0;
         }
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        using var folderLock = Claim(dataDir);
+        if (folderLock == null)
+        {
+            return RunError;
+        }
+        // After the folder check, so a second launch is told the game is running, display or not.
         // Without a display the window library fails and Raylib crashes the process on its next call.
         using var display = options.Headless ? null : DisplayCheck.Run();
         if (display?.Problem is { } noDisplay)
         {
             Console.Error.WriteLine($"error: no display found ({noDisplay}); run with --headless --seconds N to play without a window");
-            return RunError;
-        }
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        using var folderLock = Claim(dataDir);
-        if (folderLock == null)
-        {
             return RunError;
         }
         // The parser has checked the name.

@@ -23,7 +23,7 @@ public class NoDeviceRunTests
             Assert.True(result.ExitCode == 1, result.ToString());
             Assert.Equal(expected, Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             Assert.Empty(result.Stdout);
-            Assert.False(Directory.Exists(data), "the refused run made its data folder");
+            Assert.False(File.Exists(Path.Combine(data, "profile.db")) || Directory.Exists(Path.Combine(data, "logs")), "the refused run started the game");
         }
         finally
         {
