@@ -12,12 +12,20 @@ namespace Desktop.Sound;
 /// </summary>
 internal sealed class SoundTrace : IDisposable
 {
-    private readonly StreamWriter writer;
+    private readonly StreamWriter? writer;
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
+    /// <summary>A file that cannot be written is one warning on stderr, and the run goes on untraced.</summary>
     public SoundTrace(string path)
     {
-        writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        try
+        {
+            writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"warning: --sound-trace: {path} cannot be written ({e.Message}); the sound is not traced");
+        }
     }
 
     /// <summary>Frames ticked so far.</summary>
@@ -25,6 +33,10 @@ internal sealed class SoundTrace : IDisposable
 
     public void Note(string what)
     {
+        if (writer == null)
+        {
+            return;
+        }
         lock (writer)
         {
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -34,6 +46,10 @@ internal sealed class SoundTrace : IDisposable
 
     public void Dispose()
     {
+        if (writer == null)
+        {
+            return;
+        }
         lock (writer)
         {
             writer.Dispose();
