@@ -46,7 +46,10 @@ public sealed class HeardRuns : IAsyncLifetime
         string seam = (SoundBank.Music[MenuMusic.MenuTrack].Length - BeforeSeam).ToString(CultureInfo.InvariantCulture);
         Task<HeardRun> Run(string name, string args, params (string, int)[] profile) =>
             Task.Run(() => HeardRun.Make(name, tools, display.Name, args.Split(' '), profile.Prepend((Accepted, 1)).ToArray()));
-        var music = Run("music", $"--scene MainMenu --seconds 3 --music-from {seam}");
+        // The sound server takes up to about two seconds from the device opening to draining its first
+        // buffers, while the menu starts its music well before that: what is heard lags the run's frames
+        // by that much, so the run goes on long enough to hear the loop point and a good while after it.
+        var music = Run("music", $"--scene MainMenu --seconds 5 --music-from {seam}");
         var effects = Run("effects", "--scene GameScene --autoplay --seconds 6", (SoundManager.MusicKey, 0));
         var muted = Run("muted", "--scene MainMenu --autoplay --seconds 5", ("soundOn", 1));
         var play = Run("play", "--scene GameScene --autoplay --seconds 6");
