@@ -135,6 +135,14 @@ public static class Program
         {
             return RunError;
         }
+        // After the folder check, so a second launch is told the game is running, display or not.
+        // Without a display the window library fails and Raylib crashes the process on its next call.
+        using var display = options.Headless ? null : DisplayCheck.Run();
+        if (display?.Problem is { } noDisplay)
+        {
+            Console.Error.WriteLine($"error: no display found ({noDisplay}); run with --headless --seconds N to play without a window");
+            return RunError;
+        }
         var until = new ScreenWatch(options.Until, options.UntilSeconds);
         var plan = new RunPlan(dataDir, startIndex, options.Seed ?? Random.Shared.Next())
         {
@@ -144,6 +152,8 @@ public static class Program
             Screenshot = options.Screenshot,
             RecordPath = options.Record,
             FixedFrames = fixedFrames,
+            SoundTracePath = options.SoundTrace,
+            MusicFrom = options.MusicFrom ?? 0,
             Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
         };
         if (options.Headless)

@@ -67,6 +67,13 @@ internal static class Flags
     public static readonly Option<string> WriteIcon = Hidden(Text("--write-icon", "FILE",
         "write the game's icon to FILE and exit: a PNG, or an Apple icon file when FILE ends in .icns", OutputFile.Problem));
 
+    // For the sound tests, which record what the window plays: left out of the help.
+    public static readonly Option<string> SoundTrace = Hidden(Text("--sound-trace", "FILE",
+        "write a line to FILE for every clip the sound device starts or stops and every change of the global volume (window only)"));
+
+    public static readonly Option<double?> MusicFrom = Hidden(Value("--music-from", "S",
+        "start every music track S seconds in, so a short run reaches the point where it loops (window only)", ParseOffset));
+
     /// <summary>The flags that take no value.</summary>
     public static readonly IReadOnlyList<Option> Switches = new Option[] { Headless, AutoPlay, PrintProfile };
 
@@ -76,7 +83,7 @@ internal static class Flags
     {
         var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
         {
-            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile, WriteIcon,
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile, WriteIcon, SoundTrace, MusicFrom,
         };
         // Only the flags above and help: no version flag and no [directives].
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
@@ -111,6 +118,10 @@ internal static class Flags
         else if (Given(Headless) && Given(Screenshot))
         {
             c.AddError("--screenshot: needs a window (a headless run draws no frame)");
+        }
+        else if (Given(Headless) && (Given(SoundTrace) || Given(MusicFrom)))
+        {
+            c.AddError($"{(Given(SoundTrace) ? "--sound-trace" : "--music-from")}: needs a window (a headless run plays no sound)");
         }
     }
 
@@ -169,6 +180,13 @@ internal static class Flags
             : !(read && double.IsFinite(s) && s > 0) ? $"needs a number of seconds greater than 0, not '{Excerpt.Of(value)}'"
             : null;
         return error == null ? s : null;
+    }
+
+    private static double? ParseOffset(string value, out string? error)
+    {
+        bool ok = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0;
+        error = ok ? null : $"needs a number of seconds from 0, not '{value}'";
+        return ok ? s : null;
     }
 
     private static int? ParseSeed(string value, out string? error)

@@ -20,6 +20,8 @@ public sealed class Options
     public bool PrintProfile { get; private init; }
     public string? Record { get; private init; }
     public string? Replay { get; private init; }
+    public string? SoundTrace { get; private init; }
+    public double? MusicFrom { get; private init; }
 
     /// <summary>Where to write the game's icon (for packaging); nothing else runs.</summary>
     public string? WriteIcon { get; private init; }
@@ -69,6 +71,8 @@ public sealed class Options
             Record = result.GetValue(Flags.Record),
             Replay = result.GetValue(Flags.Replay),
             WriteIcon = result.GetValue(Flags.WriteIcon),
+            SoundTrace = result.GetValue(Flags.SoundTrace),
+            MusicFrom = result.GetValue(Flags.MusicFrom),
             Until = until?.Screen,
             UntilSeconds = until?.Seconds ?? 1,
         };

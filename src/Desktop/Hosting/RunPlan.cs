@@ -25,4 +25,10 @@ public sealed record RunPlan(string DataDir, int StartIndex, int Seed)
     /// <summary>For a window: fixed 1/60 s frames without the frame cap, this many to a drawn frame
     /// (see <see cref="Hosting.FixedFrames"/>); null for the real frame times.</summary>
     public int? FixedFrames { get; init; }
+
+    /// <summary>Where to write the sound device's trace (see <see cref="Sound.SoundTrace"/>), if anywhere.</summary>
+    public string? SoundTracePath { get; init; }
+
+    /// <summary>Seconds into each music track that it starts, for hearing the loop point soon.</summary>
+    public double MusicFrom { get; init; }
 }

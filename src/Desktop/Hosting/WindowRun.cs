@@ -25,9 +25,10 @@ public static class WindowRun
         // Glyphs are rasterised on workers while the window opens.
         var fonts = FontSet.Begin();
         // The sound device comes first: the engine is made with its backend.
-        Raylib.InitAudioDevice();
-        bool audioReady = Raylib.IsAudioDeviceReady();
-        var audio = audioReady ? new RaylibAudioBackend() : null;
+        bool audioReady = SoundDevice.Open();
+        var audio = audioReady
+            ? new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom }
+            : null;
         // The levels, the engine and its first scene are made on a worker while this thread opens the
         // window and compiles the shaders: neither needs the other, and together they are most of the start.
         var made = new TaskCompletionSource<(Engine Engine, RunRecorder? Recorder)>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -18,6 +18,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Where load failures are reported; the engine's log once it exists.</summary>
     public Logger? Log { get; set; }
 
+    /// <summary>Notes every start, stop and global volume change, when set; closed with the backend.</summary>
+    internal SoundTrace? Trace { get; init; }
+
+    /// <summary>Seconds into each music track that it starts (0: its beginning).</summary>
+    public double MusicFrom { get; init; }
+
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
         if (clip.SampleCount == 0)
@@ -50,6 +56,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         Raylib.SetSoundVolume(voice.Alias, volume);
         Raylib.PlaySound(voice.Alias);
+        Trace?.Note(FormattableString.Invariant($"play {clip.Name} volume={volume:0.00}"));
     }
 
     public void Stop(AudioSource source)
@@ -57,10 +64,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (voices.TryGetValue(source, out var voice))
         {
             Raylib.StopSound(voice.Alias);
+            Trace?.Note($"stop {voice.Clip.Name}");
         }
         if (streams.TryGetValue(source, out var stream))
         {
             Raylib.StopMusicStream(stream.Music);
+            Trace?.Note($"stop {stream.Clip.Name}");
         }
     }
 
@@ -76,10 +85,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+    public void SetMasterVolume(float volume)
+    {
+        Raylib.SetMasterVolume(volume);
+        Trace?.Note(FormattableString.Invariant($"master volume={volume:0.00}"));
+    }
 
     public void Tick()
     {
+        if (Trace != null)
+        {
+            Trace.Frame++;
+        }
         List<AudioSource>? gone = null;
         foreach (var (source, voice) in voices)
         {
@@ -130,6 +147,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.UnloadSound(sound);
         }
         sounds.Clear();
+        Trace?.Dispose();
     }
 
     private Raylib_cs.Sound? SoundFor(AudioClip clip)
@@ -176,6 +194,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetMusicVolume(stream.Music, volume);
         Raylib.StopMusicStream(stream.Music);
         Raylib.PlayMusicStream(stream.Music);
+        double from = MusicFrom % clip.Length;
+        if (from > 0)
+        {
+            Raylib.SeekMusicStream(stream.Music, (float)from);
+        }
+        Trace?.Note(FormattableString.Invariant($"loop {clip.Name} volume={volume:0.00} from={from:0.000} length={clip.Length:0.000}"));
     }
 
     private void Release(AudioSource source, StreamVoice stream)

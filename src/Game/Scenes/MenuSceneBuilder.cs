@@ -29,6 +29,7 @@ internal static partial class MenuSceneBuilder
         var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sound.bgSoundClips = SoundBank.Music;
         sound.otherSoundsClips = SoundBank.Effects;
+        sound.SceneObject.AddComponent<MenuMusic>();
 
         var pages = new SceneObject("PageHandler").AddComponent<PageHandler>();
         var canvas = Canvas("Canvas");

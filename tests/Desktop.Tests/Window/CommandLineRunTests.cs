@@ -100,6 +100,8 @@ public class CommandLineRunTests
     [InlineData("--seconds soon", "error: --seconds: needs a number")]
     [InlineData("--ads admob", "error: --ads: ad setting 'admob' is not name=value")]
     [InlineData("--headless --seconds 1 --screenshot x.png", "error: --screenshot: needs a window")]
+    [InlineData("--headless --seconds 1 --sound-trace t.txt", "error: --sound-trace: needs a window")]
+    [InlineData("--music-from -1", "error: --music-from: needs a number of seconds from 0, not '-1'")]
     public void Bad_command_lines_exit_with_2_and_one_line_on_stderr(string line, string expected)
     {
         var result = DesktopProcess.Run(line.Split(' '), Timeout);

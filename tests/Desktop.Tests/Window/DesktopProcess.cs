@@ -60,9 +60,10 @@ public static class DesktopProcess
         IReadOnlyDictionary<string, string?>? environment = null) =>
         Run(new[] { program }, args, timeout, launcher, environment);
 
-    /// <summary>Starts Desktop.dll with <paramref name="args"/> and returns while it runs.</summary>
-    public static RunningProgram Start(IEnumerable<string> args) =>
-        RunningProgram.Start(new[] { DotnetHost, DesktopDll }.Concat(args).ToList());
+    /// <summary>Starts Desktop.dll with <paramref name="args"/> and returns while it runs; <paramref name="environment"/>
+    /// as for <see cref="RunningProgram.Start"/>.</summary>
+    public static RunningProgram Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        RunningProgram.Start(new[] { DotnetHost, DesktopDll }.Concat(args).ToList(), environment);
 
     private static ProcessResult Run(IEnumerable<string> program, IEnumerable<string> args, TimeSpan timeout, IEnumerable<string>? launcher,
         IReadOnlyDictionary<string, string?>? environment)

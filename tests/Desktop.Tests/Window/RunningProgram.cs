@@ -21,8 +21,8 @@ public sealed class RunningProgram : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Starts <paramref name="command"/> (the program, then its arguments) in the test output folder, with
-    /// <paramref name="environment"/> added to this process's own (a null value removes a variable).</summary>
+    /// <summary>Starts <paramref name="command"/> (the program, then its arguments) in the test output folder,
+    /// with <paramref name="environment"/> changed in its environment (a null value removes the variable).</summary>
     public static RunningProgram Start(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo(command[0])
@@ -39,7 +39,14 @@ public sealed class RunningProgram : IDisposable
         }
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            psi.Environment[name] = value;
+            if (value == null)
+            {
+                psi.Environment.Remove(name);
+            }
+            else
+            {
+                psi.Environment[name] = value;
+            }
         }
         var process = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
         return new RunningProgram(process, string.Join(' ', command));
