@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Game.Scenes;
 using Platform.Diagnostics;
 using Platform.Storage;
@@ -6,7 +7,8 @@ namespace Desktop.Tests.Window;
 
 /// <summary>
 /// Presses of 5 ms in the real window, far shorter than a frame: a click on the game menu's PLAY
-/// starts play, a click on a block fires one ball, and a tap of the space bar fires another.
+/// starts play, a click on a block fires one ball, and a tap of the space bar fires another. The
+/// run's recording holds each press and release in order and plays back to the same two shots.
 /// </summary>
 public class ShortPressWindowTests
 {
@@ -37,7 +39,8 @@ public class ShortPressWindowTests
                 store.SetInt("playAreaHandHelp", 1);
                 store.Flush();
             }
-            using var session = WindowSession.Start(new[] { "--scene", "GameScene", "--seconds", "10", "--data-dir", data }, data);
+            string recording = Path.Combine(data, "run.json");
+            using var session = WindowSession.Start(new[] { "--scene", "GameScene", "--seconds", "10", "--data-dir", data, "--record", recording }, data);
             string window = session.Window(GameBuild.Product.Name, Step);
             Assert.True(session.WaitForLog(log => log.Any(l => l.Contains("First frame after", StringComparison.Ordinal)), Step), "no first frame");
 
@@ -58,6 +61,12 @@ public class ShortPressWindowTests
 
             var result = session.WaitForExit(Timeout);
             Assert.True(result.ExitCode == 0, result.ToString());
+
+            var fed = Regex.Matches(File.ReadAllText(recording), "\"((?:down|up) [0-9.]+ [0-9.]+|key Space (?:down|up))\"").Select(m => m.Groups[1].Value);
+            Assert.Equal(new[] { "down 270 760", "up 270 760", "down 270 400", "up 270 400", "key Space down", "key Space up" }, fed);
+            var replay = DesktopProcess.Run(new[] { "--replay", recording, "--data-dir", Path.Combine(data, "replay") }, Timeout);
+            Assert.True(replay.ExitCode == 0, replay.ToString());
+            Assert.Equal(2, Shots(File.ReadAllLines(Path.Combine(data, "replay", "logs", "game.log"))));
         }
         finally
         {
