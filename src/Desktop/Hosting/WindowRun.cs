@@ -181,7 +181,7 @@ public static class WindowRun
                 engine.Tick(frame);
             }
             renderer.Render(engine);
-            // Polled between the steps too: a click inside one stretch without a poll is hard to see.
+            // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.
             InputPump.Poll();
             renderer.Present(box, beforeSwap: InputPump.Poll);
             // Showing the frame polled as well: what that poll saw is read before the next one moves it on.
