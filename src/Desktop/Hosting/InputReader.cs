@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop.Rendering;
 using Platform.Input;
 using Raylib_cs;
@@ -7,11 +6,15 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Hands the window's mouse and keys to the engine: every press and release of the left button
-/// and then where the pointer is, in logical pixels, and the keys the game reads.
+/// and of the keys the game reads since the last frame, in order (see <see cref="InputPump"/>),
+/// and then where the pointer is, in logical pixels.
 /// </summary>
 public static class InputReader
 {
-    private static readonly List<(Vector2 Window, bool Down)> buttons = new();
+    private const KeyboardKey TraceKey = KeyboardKey.F2;
+
+    private static readonly List<WindowInput> events = new();
+    private static bool tracePressed;
 
     private static readonly (Key Engine, KeyboardKey[] Window)[] Keys =
     {
@@ -25,49 +28,50 @@ public static class InputReader
         (Key.F3, new[] { KeyboardKey.F3 }),
     };
 
-    /// <summary>F2 went down: a key of the window's own, never handed to the game.</summary>
-    public static bool TraceKeyPressed() => Raylib.IsKeyPressed(KeyboardKey.F2);
+    /// <summary>The keys the pump watches: the game's, each with the window keys that mean it, and the window's own.</summary>
+    internal static IEnumerable<KeyboardKey[]> WatchedKeys => Keys.Select(k => k.Window).Append(new[] { TraceKey });
+
+    /// <summary>F2 went down before this frame: a key of the window's own, never handed to the game.</summary>
+    public static bool TraceKeyPressed() => tracePressed;
 
     /// <param name="input">The engine's input, or the recorder in front of it.</param>
+    /// <param name="readPointer">False when the bot drives the pointer: the mouse's presses are dropped.</param>
     public static void Read(IInputFeed input, Letterbox box, bool readPointer = true)
     {
-        buttons.Clear();
-        if (MouseButtonHook.Installed)
+        events.Clear();
+        // Drained every frame, so nothing waits for a later one.
+        InputPump.Drain(events);
+        tracePressed = false;
+        foreach (var e in events)
         {
-            // Drained even when unused, so the hook's list cannot grow.
-            MouseButtonHook.Drain(buttons);
-        }
-        else
-        {
-            // Only the state at this frame: a click shorter than a frame is lost.
-            var at = Raylib.GetMousePosition();
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            switch (e.Kind)
             {
-                buttons.Add((at, true));
-            }
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            {
-                buttons.Add((at, false));
+                case WindowInputKind.ButtonDown or WindowInputKind.ButtonUp when readPointer:
+                    input.QueuePointer(box.ToLogical(e.Window), e.Kind == WindowInputKind.ButtonDown);
+                    break;
+                case WindowInputKind.KeyDown or WindowInputKind.KeyUp when e.Key == TraceKey:
+                    tracePressed |= e.Kind == WindowInputKind.KeyDown;
+                    break;
+                case WindowInputKind.KeyDown or WindowInputKind.KeyUp:
+                    input.SetKey(EngineKey(e.Key), e.Kind == WindowInputKind.KeyDown);
+                    break;
             }
         }
         if (readPointer)
         {
-            foreach (var (window, down) in buttons)
-            {
-                input.QueuePointer(box.ToLogical(window), down);
-            }
             input.MovePointer(box.ToLogical(Raylib.GetMousePosition()));
         }
-        foreach (var (key, windowKeys) in Keys)
+    }
+
+    private static Key EngineKey(KeyboardKey window)
+    {
+        foreach (var (engine, windowKeys) in Keys)
         {
-            bool down = false;
-            foreach (var k in windowKeys)
+            if (windowKeys[0] == window)
             {
-                down |= Raylib.IsKeyDown(k);
+                return engine;
             }
-            // The mouse's back (thumb) button is the back key too: X11 reports it as the fourth button, Side.
-            down |= key == Key.Escape && (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back));
-            input.SetKey(key, down);
         }
+        throw new ArgumentOutOfRangeException(nameof(window), window, "not a key the game reads");
     }
 }

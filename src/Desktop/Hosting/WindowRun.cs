@@ -50,26 +50,21 @@ public static class WindowRun
                 return 1;
             }
             WindowIcon.Set();
-            bool everyClick = MouseButtonHook.Install();
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
-            // Fixed frames run as fast as they draw; the player's window keeps to 60 a second.
-            Raylib.SetTargetFPS(plan.FixedFrames != null ? 0 : 60);
             // The engine's log takes lines from both threads; its first scene is still being built.
             (engine, recorder) = WaitFor(made.Task, started);
             if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            if (!everyClick)
-            {
-                engine.Log.Warning("The mouse button is read once a frame: a click shorter than a frame may be lost.");
-            }
             renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts);
             WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
-            exit = Loop(engine, renderer, recorder?.Input, plan);
+            // No frame cap in the window library: its wait would read no input (see FramePacer). Fixed
+            // frames run as fast as they draw; the player's window keeps to 60 a second.
+            exit = Loop(engine, renderer, recorder?.Input, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
         }
         finally
         {
@@ -149,7 +144,7 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Engine engine, FrameRenderer renderer, InputRecorder? recorder, RunPlan plan)
+    private static int Loop(Engine engine, FrameRenderer renderer, InputRecorder? recorder, RunPlan plan, FramePacer pacer)
     {
         var (seconds, screenshot, until) = (plan.Seconds, plan.Screenshot, plan.Until);
         IInputFeed feed = recorder ?? (IInputFeed)engine.Input;
@@ -180,7 +175,7 @@ public static class WindowRun
             }
             return engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed));
         }
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !InputPump.CloseRequested)
         {
             focus.Check(engine);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
@@ -210,7 +205,11 @@ public static class WindowRun
                 last = Tick(drawn);
             }
             renderer.Render(engine);
-            renderer.Present(box);
+            // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.
+            InputPump.Poll();
+            renderer.Present(box, beforeSwap: InputPump.Poll);
+            // Showing the frame polled as well: what that poll saw is read before the next one moves it on.
+            InputPump.Collect();
             if (!rendered)
             {
                 // One line a run, for measuring the start-up.
@@ -222,6 +221,7 @@ public static class WindowRun
             {
                 break;
             }
+            pacer.WaitForNextFrame(InputPump.Poll);
         }
         // One line a run, for measuring the window's frame rate.
         engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls; slowest frame {slowest * 1000f:0} ms, {lateFrames} over 20 ms)");

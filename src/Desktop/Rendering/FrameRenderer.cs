@@ -69,7 +69,8 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Draws the frame scaled and centred in the window, black bars around it.</summary>
-    public void Present(Letterbox box)
+    /// <param name="beforeSwap">Runs once the frame is drawn, before it is shown (showing it waits for the GPU).</param>
+    public void Present(Letterbox box, Action? beforeSwap = null)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -80,6 +81,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        beforeSwap?.Invoke();
         Raylib.EndDrawing();
     }
 

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Reads the window's input between frames through the window library's public calls: each
+/// poll is followed by a look at the mouse and the keys, and every press and release found is
+/// kept, in order, until the next frame takes them. Each poll moves the library's "pressed this
+/// frame" states on, so <see cref="Collect"/> must follow every poll, the one at the end of
+/// drawing a frame included. A poll also clears the window's close request of the poll before,
+/// so a request is kept here (<see cref="CloseRequested"/>). One window a process, as the
+/// library has one input state.
+/// </summary>
+/// <remarks>
+/// A press and release that both come while a frame is drawn (software GL can take longer than
+/// a short click) reach one poll and leave the button up. The library's gesture module still
+/// shows the press: every press of a mouse button zeroes its drag vector, which any move with
+/// the button up sets to the pointer's place in the window (never zero but at the top-left
+/// pixel). So a vector that turns zero while the button stays up is such a click. The vector
+/// does not say which button: a right click that short counts as a tap too.
+/// </remarks>
+internal static class InputPump
+{
+    private static readonly List<WindowInput> pending = new();
+    private static readonly List<KeyboardKey> pressed = new();
+    // The mouse's back (thumb) button is the back key too: X11 reports it as the fourth button, Side.
+    private static readonly Func<KeyboardKey, bool> isDown = key => Raylib.IsKeyDown(key) ||
+        (key == KeyboardKey.Escape && (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back)));
+    private static readonly InputEdges edges = new(InputReader.WatchedKeys);
+    private static Vector2 drag;
+
+    /// <summary>The window was asked to close (its close button, the window manager) at some poll.</summary>
+    public static bool CloseRequested { get; private set; }
+
+    /// <summary>Polls the window's events and collects what they changed.</summary>
+    public static void Poll()
+    {
+        Raylib.PollInputEvents();
+        Collect();
+    }
+
+    /// <summary>Collects what the last poll changed; call it right after drawing a frame, which polls too.</summary>
+    public static void Collect()
+    {
+        CloseRequested |= Raylib.WindowShouldClose();
+        pressed.Clear();
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+        {
+            pressed.Add((KeyboardKey)key);
+        }
+        var mouse = Raylib.GetMousePosition();
+        var was = drag;
+        drag = Raylib.GetGestureDragVector();
+        bool buttonPressed = drag == Vector2.Zero && was != Vector2.Zero && mouse != Vector2.Zero;
+        edges.Observe(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), buttonPressed, isDown, pressed, pending);
+    }
+
+    /// <summary>Moves everything collected since the last call to <paramref name="into"/>, oldest first.</summary>
+    public static void Drain(List<WindowInput> into)
+    {
+        into.AddRange(pending);
+        pending.Clear();
+    }
+}

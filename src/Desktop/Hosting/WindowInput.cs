@@ -1,0 +1,7 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>One press or release the window saw, with the pointer where it was (window pixels).</summary>
+public readonly record struct WindowInput(WindowInputKind Kind, Vector2 Window, KeyboardKey Key = KeyboardKey.Null);
