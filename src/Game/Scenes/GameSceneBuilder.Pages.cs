@@ -67,7 +67,9 @@ internal static partial class GameSceneBuilder
         screen.easetype = Ease.EaseInBack;
         screen.coinEffect = SparkBurst(page, "CoinEffect", TopRight, new Vector2(-175f, -60f));
 
-        VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -175f), "DOUBLE", Magenta, screen.DoubleCoins);
+        screen.doubleCoinsBtn = VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -175f), "DOUBLE", Magenta, screen.DoubleCoins).SceneObject;
+        screen.doubledCaption = "COINS DOUBLED";
+        screen.doubledColor = Grey;
         screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -300f), new Vector2(320f, 100f), "CONTINUE", Green,
             () => buttons.ButtonClicked("NextButton"), 40).SceneObject;
         screen.continueBtn.AddComponent<ScaleMe>().buttons = [screen.continueBtn];
