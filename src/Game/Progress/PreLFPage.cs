@@ -19,6 +19,9 @@ public sealed class PreLFPage : Component
     public bool startTimer;
     public int extraBall = 3;
 
+    /// <summary>The offer of three more balls; it takes no press once the heart is empty.</summary>
+    public Button? extraBallsBtn;
+
     /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
     public static bool extraBallB;
 
@@ -39,6 +42,7 @@ public sealed class PreLFPage : Component
             heart.FillAmount = 1f;
         }
         startTimer = true;
+        SetOfferOpen(true);
     }
 
     protected override void Update()
@@ -61,14 +65,29 @@ public sealed class PreLFPage : Component
         }
     }
 
+    /// <summary>The heart is empty: the level is lost. The page stays up, its offer closed, until the
+    /// fail screen has come up over it (the controller's fail sequence hides it), so the bare play
+    /// scene never shows between the two.</summary>
     public void CloseMe()
     {
+        startTimer = false;
+        SetOfferOpen(false);
         if (GameManager.Instance is { } gm)
         {
             gm.StartCoroutine(gm.ShowLevelFailPage(0f));
         }
-        startTimer = false;
-        SceneObject.SetActive(false);
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    private void SetOfferOpen(bool open)
+    {
+        if (extraBallsBtn != null)
+        {
+            extraBallsBtn.Interactable = open;
+        }
     }
 
     public void GetExtraBalls()

@@ -95,7 +95,7 @@ internal static partial class GameSceneBuilder
         offer.heart = heart;
         offer.countDownText = Label(slot.SceneObject, "CountDown", Centre, new Vector2(0f, 8f), new Vector2(160f, 120f), "5", 96, Color.White, TextAnchor.MiddleCenter, Ink);
         Label(card, "Offer", Centre, new Vector2(0f, -105f), new Vector2(400f, 60f), "Watch a video for 3 more balls", 26, Ink);
-        VideoButton(card, "ExtraBallsButton", Centre, new Vector2(0f, -190f), "+3 BALLS", Green, offer.GetExtraBalls);
+        offer.extraBallsBtn = VideoButton(card, "ExtraBallsButton", Centre, new Vector2(0f, -190f), "+3 BALLS", Green, offer.GetExtraBalls);
         return page;
     }
 
