@@ -24,7 +24,8 @@ public sealed class FpsDisplay : Component
         }
         var root = Canvas("FpsDisplay", SortOrder);
         root.AddComponent<PersistAcrossScenes>();
-        var label = Label(root, "FPS", TopLeft, new System.Numerics.Vector2(90f, -30f), new System.Numerics.Vector2(160f, 40f), "", 26, Color.Black, TextAnchor.MiddleLeft, Color.White);
+        // In the top left corner, above the play HUD's progress bar and the pages' counters.
+        var label = Label(root, "FPS", TopLeft, new System.Numerics.Vector2(62f, -14f), new System.Numerics.Vector2(112f, 26f), "", 18, Color.Black, TextAnchor.MiddleLeft, Color.White);
         label.SceneObject.AddComponent<FPSHUD>();
         label.SceneObject.SetActive(false);
         root.AddComponent<FpsDisplay>().hud = label.SceneObject;
