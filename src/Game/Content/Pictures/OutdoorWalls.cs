@@ -71,10 +71,10 @@ internal static class OutdoorWalls
                 c = Scenery.Land(c, v, Scenery.At(dunes[i], u), Ink.Shade(tones[i], shade), 0.28f);
                 if (i == 1)
                 {
-                    c = Cactus(c, p, new Vector2(0.2f, 0.74f), 0.1f);
+                    c = Cactus(c, p, new Vector2(0.39f, 0.745f), 0.045f);
                 }
             }
-            c = Cactus(c, p, new Vector2(0.8f, 0.86f), 0.14f);
+            c = Cactus(c, p, new Vector2(0.62f, 0.845f), 0.06f);
             return Ink.Opaque(c);
         });
     }
