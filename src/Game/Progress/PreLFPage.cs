@@ -53,7 +53,8 @@ public sealed class PreLFPage : Component
         }
         if (countDownText != null)
         {
-            countDownText.Value = (heart.FillAmount * timeT).ToString("F0", CultureInfo.InvariantCulture);
+            // The last step of the drain can take the fill just below 0: the count ends on "0", not "-0".
+            countDownText.Value = MathF.Max(0f, heart.FillAmount * timeT).ToString("F0", CultureInfo.InvariantCulture);
         }
         if (heart.FillAmount <= 0f)
         {
@@ -84,9 +85,15 @@ public sealed class PreLFPage : Component
 
     private void SetOfferOpen(bool open)
     {
-        if (extraBallsBtn != null)
+        if (extraBallsBtn == null)
         {
-            extraBallsBtn.Interactable = open;
+            return;
+        }
+        extraBallsBtn.Interactable = open;
+        // A closed offer is drawn faded, as a button that takes no press.
+        if (extraBallsBtn.GetComponent<CanvasGroup>() is { } fade)
+        {
+            fade.Alpha = open ? 1f : 0.45f;
         }
     }
 

@@ -96,6 +96,7 @@ internal static partial class GameSceneBuilder
         offer.countDownText = Label(slot.SceneObject, "CountDown", Centre, new Vector2(0f, 8f), new Vector2(160f, 120f), "5", 96, Color.White, TextAnchor.MiddleCenter, Ink);
         Label(card, "Offer", Centre, new Vector2(0f, -105f), new Vector2(400f, 60f), "Watch a video for 3 more balls", 26, Ink);
         offer.extraBallsBtn = VideoButton(card, "ExtraBallsButton", Centre, new Vector2(0f, -190f), "+3 BALLS", Green, offer.GetExtraBalls);
+        offer.extraBallsBtn.SceneObject.AddComponent<CanvasGroup>();
         return page;
     }
 

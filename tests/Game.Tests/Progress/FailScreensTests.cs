@@ -102,6 +102,7 @@ public sealed class FailScreensTests : IDisposable
             host.Step();
             screens.Add(ShownScreen.Current());
             bool heartUp = Active(Gm.preLFPage);
+            Assert.Equal("0", page.countDownText!.Value);
             bool failShaded = Active(Gm.levelFailPage) && failShade.Color.A >= page.GetComponent<Image>()!.Color.A - 0.01f;
             Assert.True(heartUp || failShaded, $"frame {frame}: the play scene shows bare between the heart and the fail card");
         }
