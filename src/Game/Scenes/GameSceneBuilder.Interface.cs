@@ -102,7 +102,8 @@ internal static partial class GameSceneBuilder
         var ballBadge = Image(play, "BallCounter", BottomLeft, new Vector2(115f, 70f), new Vector2(200f, 74f), Ink.WithAlpha(0.7f), null, 37f);
         Image(ballBadge.SceneObject, "BallIcon", new Vector2(0f, 0.5f), new Vector2(37f, 0f), new Vector2(58f, 58f), Color.White, Pictures.BallIcon)
             .SceneObject.AddComponent<BallCounterIcon>();
-        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(128f, 0f), new Vector2(140f, 60f), "0", 30, Color.White, TextAnchor.MiddleCenter);
+        // Right of the ball, wide enough for the chest set's "Unlimited" without running onto it.
+        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(136f, 0f), new Vector2(124f, 60f), "0", 26, Color.White, TextAnchor.MiddleCenter);
 
         var appreciation = Image(play, "Appreciation", Centre, new Vector2(0f, 250f), new Vector2(480f, 96f), Ink.WithAlpha(0.75f), null, 48f);
         gm.appritiationTxt = Label(appreciation.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(470f, 90f), "", 42, Gold, TextAnchor.MiddleCenter, Ink);
