@@ -90,7 +90,7 @@ public sealed class InterfaceRenderer
         var map = new CanvasMap(canvas.ReferenceSize, screen);
         foreach (var s in systems)
         {
-            ParticleRenderer.DrawInterface(s, map);
+            ParticleRenderer.DrawInterface(s, map, textures);
         }
     }
 

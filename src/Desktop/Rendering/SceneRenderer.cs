@@ -72,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
             DrawMesh(item);
         }
         LastDrawCalls = calls + contents.Opaque.Count + contents.SeeThrough.Count;
-        ParticleRenderer.DrawWorld(contents.WorldParticles, camera);
+        ParticleRenderer.DrawWorld(contents.WorldParticles, camera, textures);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

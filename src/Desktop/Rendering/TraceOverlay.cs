@@ -13,6 +13,9 @@ public sealed class TraceOverlay
 {
     private const float Size = 14f;
     private const float Margin = 8f;
+
+    // The panel hangs below the play HUD's top band (bar, keys, level, coins) and the FPS display.
+    private const float Top = 150f;
     private const float Pad = 8f;
     private const float Indent = 14f;
 
@@ -58,9 +61,9 @@ public sealed class TraceOverlay
             }
         }
         float lineHeight = Size * 1.25f;
-        var box = new Rectangle(Margin, Margin, screen.Width - 2f * Margin, rows.Count * lineHeight + 2f * Pad);
+        var box = new Rectangle(Margin, Top, screen.Width - 2f * Margin, rows.Count * lineHeight + 2f * Pad);
         Raylib.DrawRectangleRec(box, Panel);
-        float y = Margin + Pad;
+        float y = Top + Pad;
         foreach (var (text, x, tint) in rows)
         {
             fonts.Require(text);

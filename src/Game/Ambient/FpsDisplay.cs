@@ -24,7 +24,9 @@ public sealed class FpsDisplay : Component
         }
         var root = Canvas("FpsDisplay", SortOrder);
         root.AddComponent<PersistAcrossScenes>();
-        var label = Label(root, "FPS", TopLeft, new System.Numerics.Vector2(90f, -30f), new System.Numerics.Vector2(160f, 40f), "", 26, Color.Black, TextAnchor.MiddleLeft, Color.White);
+        // A small line at the top edge's middle: above the play HUD's progress bar, between the
+        // corners where the scenes keep their buttons and counters.
+        var label = Label(root, "FPS", Top, new System.Numerics.Vector2(0f, -13f), new System.Numerics.Vector2(112f, 24f), "", 18, Color.Black, TextAnchor.MiddleCenter, Color.White);
         label.SceneObject.AddComponent<FPSHUD>();
         label.SceneObject.SetActive(false);
         root.AddComponent<FpsDisplay>().hud = label.SceneObject;

@@ -215,6 +215,11 @@ public sealed partial class AutoPlayer : Component
     private float PreFailTurn(SceneObject page)
     {
         var offer = page.GetComponent<PreLFPage>();
+        if (offer?.extraBallsBtn is { Interactable: false })
+        {
+            // The heart has emptied: no offer is left to decide, the fail screen follows.
+            return 0.3f;
+        }
         if (!ReferenceEquals(decidedFor, offer) || offer is { startTimer: false })
         {
             decidedFor = offer;

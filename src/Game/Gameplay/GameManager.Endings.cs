@@ -62,6 +62,12 @@ public sealed partial class GameManager
         yield return Wait.Seconds(1f);
         playArea?.SetActive(false);
         levelFailPage?.SetActive(true);
+        if (preLFPage != null && preLFPage.ActiveSelf)
+        {
+            // The emptied heart page stays under the fail screen until its backdrop has faded in.
+            yield return Wait.UnscaledSeconds(levelFailPage?.GetComponent<Frontend.FadeIn>()?.time ?? 0f);
+            preLFPage.SetActive(false);
+        }
     }
 
     public void ShowKeyAnimation()

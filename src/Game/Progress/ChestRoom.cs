@@ -37,6 +37,9 @@ public sealed class ChestRoom : Component
     /// <summary>Chests opened with the keys in hand; the third spends the stored keys.</summary>
     internal int openingsThisRound;
 
+    /// <summary>What the room has paid since it was opened, every round of keys included: its tally.</summary>
+    internal int paidThisVisit;
+
     protected override void Awake() => Singleton<ChestRoom>.Claim(this);
 
     protected override void OnDestroy()
@@ -47,6 +50,8 @@ public sealed class ChestRoom : Component
     protected override void OnEnable()
     {
         UpdateCoinsText();
+        paidThisVisit = 0;
+        ShowTally();
         if (treasuresParent != null)
         {
             foreach (var child in treasuresParent.Children)
@@ -114,6 +119,21 @@ public sealed class ChestRoom : Component
     {
         SoundManager.Instance?.PlaySound(0);
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Adds a prize just paid to the room's tally.</summary>
+    internal void AddToTally(int prize)
+    {
+        paidThisVisit = Saturating.Add(paidThisVisit, prize);
+        ShowTally();
+    }
+
+    private void ShowTally()
+    {
+        if (totalPrizeText != null)
+        {
+            totalPrizeText.Value = paidThisVisit.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>A chest has just been opened and paid: the third opening of a round spends the stored keys at once.</summary>

@@ -9,6 +9,7 @@ using Platform.Scenes;
 using Platform.Timing;
 using Platform.Tweening;
 using Platform.UI;
+using Color = Platform.Rendering.Color;
 
 namespace Game.Progress;
 
@@ -42,6 +43,13 @@ public sealed class LevelComplete : Component
     public SceneObject? continueBtn;
     public SceneObject? openChestBtn;
     public Text? levelRewardText;
+
+    /// <summary>The double-coins offer; once its video has paid it says so and takes no more presses.</summary>
+    public SceneObject? doubleCoinsBtn;
+
+    /// <summary>Caption and face of the double-coins button once the video has paid.</summary>
+    public string doubledCaption = "";
+    public Color doubledColor;
     public static int showPageIndex
     {
         get => GameSession.Peek.showPageIndex;
@@ -75,6 +83,7 @@ public sealed class LevelComplete : Component
         Invoke(StarsAnim, 1.8f);
         int levelScore = GameManager.Instance?.levelScore ?? 0;
         SetText(levelRewardText, "+" + levelScore);
+        ShowDoubleOffer(paid: false);
         SetText(totalCoinsText, CoinLabels.Spaced(StaticVariables.totalCoins));
         Credit(levelScore);
         foreach (var coin in coins)
@@ -156,7 +165,10 @@ public sealed class LevelComplete : Component
     public void DoubldCoinsSuccess()
     {
         doubleCoinsReward = false;
-        Credit(GameManager.Instance?.levelScore ?? 0);
+        int levelScore = GameManager.Instance?.levelScore ?? 0;
+        Credit(levelScore);
+        SetText(levelRewardText, "+" + Saturating.Add(levelScore, levelScore));
+        ShowDoubleOffer(paid: true);
         StartCoroutine(CoinsEffect(1f));
         AdScript._instance?.ShowToast("Rewards added successfully.");
     }
@@ -218,6 +230,39 @@ public sealed class LevelComplete : Component
     {
         (oldCoins, newUpdatedCoins) = Wallet.Credit(amount, CoinReason.LevelComplete);
     }
+
+    /// <summary>The double-coins button as an open offer, or as the offer taken: its own face and
+    /// caption, or the paid ones with the video mark gone and the caption centred; no more presses once paid.</summary>
+    private void ShowDoubleOffer(bool paid)
+    {
+        if (doubleCoinsBtn == null)
+        {
+            return;
+        }
+        var face = doubleCoinsBtn.GetComponent<Image>();
+        var caption = doubleCoinsBtn.FindChild("Caption")?.GetComponent<Text>();
+        offer ??= (face?.Color ?? Color.White, caption?.Value ?? "", caption?.SceneObject.RectTransform?.AnchoredPosition ?? Vector2.Zero);
+        if (doubleCoinsBtn.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = !paid;
+        }
+        if (face != null)
+        {
+            face.Color = paid ? doubledColor : offer.Value.Face;
+        }
+        if (caption != null)
+        {
+            caption.Value = paid ? doubledCaption : offer.Value.Caption;
+            if (caption.SceneObject.RectTransform is { } at)
+            {
+                at.AnchoredPosition = paid ? Vector2.Zero : offer.Value.CaptionAt;
+            }
+        }
+        doubleCoinsBtn.FindChild("VideoBadge")?.SetActive(!paid);
+    }
+
+    /// <summary>The double-coins button as built, to put back when the screen opens again.</summary>
+    private (Color Face, string Caption, Vector2 CaptionAt)? offer;
 
     private Vector2 InitialPosition(int i) => i < coinsInitPos.Count ? new Vector2(coinsInitPos[i].X, coinsInitPos[i].Y) : coins[i].AnchoredPosition;
 

@@ -23,6 +23,9 @@ public sealed class PreLFPage : Component
     public bool startTimer;
     public int extraBall = 3;
 
+    /// <summary>The offer of three more balls; it takes no press once the heart is empty.</summary>
+    public Button? extraBallsBtn;
+
     /// <summary>Set just before this page asks for a rewarded video; cleared 2 s later or once paid.</summary>
     public static bool extraBallB
     {
@@ -44,6 +47,7 @@ public sealed class PreLFPage : Component
             heart.FillAmount = 1f;
         }
         startTimer = true;
+        SetOfferOpen(true);
     }
 
     protected override void Update()
@@ -54,7 +58,8 @@ public sealed class PreLFPage : Component
         }
         if (countDownText != null)
         {
-            countDownText.Value = (heart.FillAmount * timeT).ToString("F0", CultureInfo.InvariantCulture);
+            // The last step of the drain can take the fill just below 0: the count ends on "0", not "-0".
+            countDownText.Value = MathF.Max(0f, heart.FillAmount * timeT).ToString("F0", CultureInfo.InvariantCulture);
         }
         if (heart.FillAmount <= 0f)
         {
@@ -66,14 +71,35 @@ public sealed class PreLFPage : Component
         }
     }
 
+    /// <summary>The heart is empty: the level is lost. The page stays up, its offer closed, until the
+    /// fail screen has come up over it (the controller's fail sequence hides it), so the bare play
+    /// scene never shows between the two.</summary>
     public void CloseMe()
     {
+        startTimer = false;
+        SetOfferOpen(false);
         if (GameManager.Instance is { } gm)
         {
             gm.StartCoroutine(gm.ShowLevelFailPage(0f));
         }
-        startTimer = false;
-        SceneObject.SetActive(false);
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    private void SetOfferOpen(bool open)
+    {
+        if (extraBallsBtn == null)
+        {
+            return;
+        }
+        extraBallsBtn.Interactable = open;
+        // A closed offer is drawn faded, as a button that takes no press.
+        if (extraBallsBtn.GetComponent<CanvasGroup>() is { } fade)
+        {
+            fade.Alpha = open ? 1f : 0.45f;
+        }
     }
 
     public void GetExtraBalls()

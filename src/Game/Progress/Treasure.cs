@@ -81,10 +81,7 @@ public sealed class Treasure : Component
         int prize = priceText != null && int.TryParse(priceText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : randomPrice;
         Wallet.Credit(prize, CoinReason.Chest);
         room.ChestPaid();
-        if (room.totalPrizeText != null && priceText != null)
-        {
-            room.totalPrizeText.Value = priceText.Value;
-        }
+        room.AddToTally(prize);
         yield return Wait.Seconds(0.5f);
         particleObj?.SetActive(true);
         if (openboxObj != null)

@@ -41,7 +41,8 @@ internal static partial class GameSceneBuilder
         burst.BurstCount = 60;
         burst.Speed = 7f;
         burst.Spread = 0.9f;
-        burst.StartSize = 0.22f;
+        burst.Sprite = Pictures.Sparkle;
+        burst.StartSize = 0.45f;
         burst.StartColor = new Color(1f, 0.85f, 0.3f);
         burst.EndColor = new Color(1f, 0.4f, 0.7f, 0f);
         burst.Lifetime = 1.2f;
@@ -99,32 +100,39 @@ internal static partial class GameSceneBuilder
 
         // Balls left in the set, bottom left.
         var ballBadge = Image(play, "BallCounter", BottomLeft, new Vector2(115f, 70f), new Vector2(200f, 74f), Ink.WithAlpha(0.7f), null, 37f);
-        Image(ballBadge.SceneObject, "BallIcon", new Vector2(0f, 0.5f), new Vector2(37f, 0f), new Vector2(58f, 58f), Color.White, Pictures.BallIcon);
-        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(128f, 0f), new Vector2(140f, 60f), "0", 30, Color.White, TextAnchor.MiddleCenter);
+        Image(ballBadge.SceneObject, "BallIcon", new Vector2(0f, 0.5f), new Vector2(37f, 0f), new Vector2(58f, 58f), Color.White, Pictures.BallIcon)
+            .SceneObject.AddComponent<BallCounterIcon>();
+        // Right of the ball, wide enough for the chest set's "Unlimited" without running onto it.
+        gm.totalBallsText = Label(ballBadge.SceneObject, "TotalBalls", new Vector2(0f, 0.5f), new Vector2(136f, 0f), new Vector2(124f, 60f), "0", 26, Color.White, TextAnchor.MiddleCenter);
 
         var appreciation = Image(play, "Appreciation", Centre, new Vector2(0f, 250f), new Vector2(480f, 96f), Ink.WithAlpha(0.75f), null, 48f);
         gm.appritiationTxt = Label(appreciation.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(470f, 90f), "", 42, Gold, TextAnchor.MiddleCenter, Ink);
         appreciation.SceneObject.SetActive(false);
         gm.appritiationObj = appreciation.SceneObject;
 
-        var focus = Image(play, "Focus", Centre, new Vector2(0f, 60f), new Vector2(90f, 90f), new Color(1f, 0.35f, 0.35f, 0.9f), Pictures.Ring);
+        // The last-ball countdown: a ring closing in on its digit in the sky under the top bar,
+        // clear of the blocks and of the bar.
+        var countdownAt = new Vector2(0f, 245f);
+        var focus = Image(play, "Focus", Centre, countdownAt, new Vector2(130f, 130f), new Color(1f, 0.35f, 0.35f, 0.9f), Pictures.Ring);
         focus.RaycastTarget = false;
         focus.SceneObject.SetActive(false);
         gm.focusObj = focus.SceneObject;
-        var dot = Image(play, "FocusDot", Centre, new Vector2(0f, 60f), new Vector2(22f, 22f), new Color(1f, 0.35f, 0.35f), Pictures.Dot);
+        gm.focusObjScale = new Vector3(1.5f);
+        var dot = Image(play, "FocusDot", Centre, countdownAt, new Vector2(22f, 22f), new Color(1f, 0.35f, 0.35f), Pictures.Dot);
         dot.RaycastTarget = false;
         dot.SceneObject.SetActive(false);
         gm.focusDot = dot.SceneObject;
-        var countdown = Label(play, "LastBallCountdown", Centre, new Vector2(0f, 160f), new Vector2(200f, 120f), "5", 96, Color.White, TextAnchor.MiddleCenter, new Color(0.8f, 0.1f, 0.2f));
+        var countdown = Label(play, "LastBallCountdown", Centre, countdownAt, new Vector2(120f, 90f), "5", 64, Color.White, TextAnchor.MiddleCenter, new Color(0.8f, 0.1f, 0.2f));
         countdown.SceneObject.SetActive(false);
         gm.lfCountDownText = countdown;
 
+        // The first-play hints, each on a dark pill: the tap hint in the sky under the top bar, the
+        // ball-count hint right above the counter it explains.
         var hand = Image(play, "HandHelp", Centre, new Vector2(40f, 40f), new Vector2(110f, 110f), Color.White, Pictures.Hand);
         hand.RaycastTarget = false;
-        Label(hand.SceneObject, "Hint", Bottom, new Vector2(-40f, -40f), new Vector2(360f, 50f), "TAP A BLOCK TO FIRE", 28, Color.White, TextAnchor.MiddleCenter, Ink).RaycastTarget = false;
+        HintPill(hand.SceneObject, "Hint", Centre, new Vector2(-40f, 250f), new Vector2(340f, 52f), "TAP A BLOCK TO FIRE", 28);
         gm.handHelp = hand.SceneObject;
-        var ballHelp = Label(play, "BallCountHelp", BottomLeft, new Vector2(150f, 140f), new Vector2(260f, 44f), "BALLS LEFT IN THIS SET", 22, Color.White, TextAnchor.MiddleLeft, Ink);
-        gm.ballCountHelp = ballHelp.SceneObject;
+        gm.ballCountHelp = HintPill(play, "BallCountHelp", BottomLeft, new Vector2(100f, 150f), new Vector2(170f, 62f), "BALLS LEFT\nIN THIS SET", 20);
 
         var pool = new SceneObject("ScoreTextPool", play, ui: true).AddComponent<ScoreTextPooling>();
         pool.SceneObject.RectTransform!.Anchor = Centre;
@@ -144,7 +152,8 @@ internal static partial class GameSceneBuilder
             ps.BurstCount = 14;
             ps.Speed = 260f;
             ps.Gravity = 700f;
-            ps.StartSize = 14f;
+            ps.Sprite = Pictures.Sparkle;
+            ps.StartSize = 26f;
             ps.Lifetime = 0.6f;
             ps.StartColor = Gold;
             ps.EndColor = Gold.WithAlpha(0f);
@@ -152,6 +161,15 @@ internal static partial class GameSceneBuilder
             coinEffects[c] = fx;
         }
         gm.coinsEffect = coinEffects;
+    }
+
+    /// <summary>A hint's text on a dark rounded pill, so it reads over whatever the scene shows behind it.</summary>
+    private static SceneObject HintPill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize)
+    {
+        var pill = Image(parent, name, anchor, position, size, Ink.WithAlpha(0.78f), null, 20f);
+        pill.RaycastTarget = false;
+        Label(pill.SceneObject, "Text", Centre, Vector2.Zero, size, text, fontSize, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
+        return pill.SceneObject;
     }
 
     private static void BuildGameMenu(SceneObject canvas, GameManager gm)

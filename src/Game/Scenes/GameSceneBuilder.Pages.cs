@@ -69,7 +69,9 @@ internal static partial class GameSceneBuilder
         screen.easetype = Ease.EaseInBack;
         screen.coinEffect = SparkBurst(page, "CoinEffect", TopRight, new Vector2(-175f, -60f));
 
-        VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -150f), "DOUBLE", Magenta, screen.DoubleCoins);
+        screen.doubleCoinsBtn = VideoButton(page, "DoubleCoinsButton", Centre, new Vector2(0f, -150f), "DOUBLE", Magenta, screen.DoubleCoins).SceneObject;
+        screen.doubledCaption = "COINS DOUBLED";
+        screen.doubledColor = Grey;
         screen.continueBtn = Button(page, "NextButton", Centre, new Vector2(0f, -270f), new Vector2(320f, 100f), "CONTINUE", Green,
             () => buttons.ButtonClicked("NextButton"), 40).SceneObject;
         screen.continueBtn.AddComponent<ScaleMe>().buttons = [screen.continueBtn];
@@ -95,7 +97,8 @@ internal static partial class GameSceneBuilder
         offer.heart = heart;
         offer.countDownText = Label(slot.SceneObject, "CountDown", Centre, new Vector2(0f, 8f), new Vector2(160f, 120f), "5", 96, Color.White, TextAnchor.MiddleCenter, Ink);
         Label(card, "Offer", Centre, new Vector2(0f, -105f), new Vector2(400f, 60f), "Watch a video for 3 more balls", 26, Ink);
-        VideoButton(card, "ExtraBallsButton", Centre, new Vector2(0f, -190f), "+3 BALLS", Green, offer.GetExtraBalls);
+        offer.extraBallsBtn = VideoButton(card, "ExtraBallsButton", Centre, new Vector2(0f, -190f), "+3 BALLS", Green, offer.GetExtraBalls);
+        offer.extraBallsBtn.SceneObject.AddComponent<CanvasGroup>();
         return page;
     }
 

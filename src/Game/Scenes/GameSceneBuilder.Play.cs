@@ -93,8 +93,9 @@ internal static partial class GameSceneBuilder
     {
         var holder = new SceneObject("EffectTemplates");
         holder.SetActive(false);
-        gm.elementBlastEffect = Burst(holder, "ElementBlast", 24, 4f, new Color(1f, 1f, 1f), new Color(1f, 0.9f, 0.5f, 0f), 0.14f, 0.7f);
-        gm.chestElementCollectEffect = Burst(holder, "ChestCollect", 50, 5f, new Color(1f, 0.85f, 0.2f), new Color(1f, 1f, 0.7f, 0f), 0.18f, 1.2f);
-        gm.chestBlastEffect = Burst(holder, "ChestBlast", 40, 6f, new Color(1f, 0.5f, 0.8f), new Color(0.6f, 0.4f, 1f, 0f), 0.16f, 0.9f);
+        // Soft sprites, not flat squares: a puff of light where a block is struck, twinkles from chests.
+        gm.elementBlastEffect = Burst(holder, "ElementBlast", 24, 4f, new Color(1f, 1f, 1f), new Color(1f, 0.9f, 0.5f, 0f), 0.3f, 0.7f, Pictures.Dot);
+        gm.chestElementCollectEffect = Burst(holder, "ChestCollect", 50, 5f, new Color(1f, 0.85f, 0.2f), new Color(1f, 1f, 0.7f, 0f), 0.4f, 1.2f, Pictures.Sparkle);
+        gm.chestBlastEffect = Burst(holder, "ChestBlast", 40, 6f, new Color(1f, 0.5f, 0.8f), new Color(0.6f, 0.4f, 1f, 0f), 0.36f, 0.9f, Pictures.Sparkle);
     }
 }

@@ -42,7 +42,8 @@ internal static partial class GameSceneBuilder
             target.GetComponent<MeshRenderer>()!.Material = new Material(color, Pictures.Metal);
             Box(target, "Fuse", new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 0.3f, 0.15f), new Material(new Color(1f, 0.85f, 0.3f)) { Unlit = true }, PrimitiveShape.Cylinder);
             var explosion = target.AddComponent<ExplosionController>();
-            var effect = Burst(target, "Explosion", 80, 9f, new Color(1f, 0.65f, 0.15f), new Color(0.4f, 0.35f, 0.35f, 0f), 0.3f, 1.1f);
+            // Fire that burns out bright: a fade to grey smoke reads as dirt over the light scenes.
+            var effect = Burst(target, "Explosion", 80, 9f, new Color(1f, 0.62f, 0.12f), new Color(1f, 0.92f, 0.45f, 0f), 0.6f, 1.1f, Pictures.Sparkle);
             effect.Transform.LocalPosition = Vector3.Zero;
             explosion.explosionEffect = effect;
             return target;
@@ -143,10 +144,11 @@ internal static partial class GameSceneBuilder
     };
 
     /// <summary>An inactive particle burst under <paramref name="parent"/>.</summary>
-    private static SceneObject Burst(SceneObject? parent, string name, int count, float speed, Color start, Color end, float size, float life)
+    private static SceneObject Burst(SceneObject? parent, string name, int count, float speed, Color start, Color end, float size, float life, Texture2D sprite)
     {
         var o = new SceneObject(name, parent);
         var ps = o.AddComponent<ParticleSystem>();
+        ps.Sprite = sprite;
         ps.BurstCount = count;
         ps.Speed = speed;
         ps.StartColor = start;

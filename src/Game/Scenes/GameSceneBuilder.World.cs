@@ -10,26 +10,51 @@ namespace Game.Scenes;
 // Scenery: the environments, the environment sets that go with back-wall pictures, and the decoration variants.
 internal static partial class GameSceneBuilder
 {
+    /// <summary>The ground of each environment, by <see cref="environmentEnum"/>: the colour of the land
+    /// its back walls show (sunset pink, sea sand, night, dusk, grass, golden and red sand), deep
+    /// enough that pale blocks stand out against it.</summary>
+    private static readonly System.Collections.Immutable.ImmutableArray<Color> Grounds =
+    [
+        new(1f, 0.63f, 0.9f),
+        new(0.95f, 0.84f, 0.62f),
+        new(0.24f, 0.26f, 0.55f),
+        new(0.96f, 0.62f, 0.54f),
+        new(0.56f, 0.84f, 0.44f),
+        new(0.95f, 0.74f, 0.4f),
+        new(0.98f, 0.6f, 0.62f),
+        new(0.9f, 0.58f, 0.36f),
+    ];
+
     private static SceneObject[] BuildEnvironments()
     {
         var root = new SceneObject("EnvironmentObjects");
         var list = new SceneObject[GameManager.EnvironmentLooks.Length];
         for (int e = 0; e < list.Length; e++)
         {
-            var fog = GameManager.EnvironmentLooks[e].Fog;
             var env = new SceneObject(((environmentEnum)e).ToString(), root);
-            var floor = Color.Lerp(fog, Color.White, 0.35f);
             var ground = Box(env, "Ground", new Vector3(0f, -0.05f, -4f), new Vector3(60f, 0.1f, 60f),
-                new Material(floor, Pictures.Checker) { MainTextureScale = new Vector2(12f, 12f) });
+                new Material(Grounds[e], Pictures.Checker) { MainTextureScale = new Vector2(12f, 12f) });
             ground.Tag = "Floor";
             AddFloorScroll(ground, e);
             AddClouds(env, e);
             // No props at the sides: the camera sees only slivers of anything beside the floor, which
             // read as shapes cut off by the screen's edges.
+            AddHorizonHaze(env, Grounds[e]);
             env.SetActive(false);
             list[e] = env;
         }
         return list;
+    }
+
+    /// <summary>A band of the ground's colour (as the sun lights it) where the floor meets the back
+    /// wall, on both, so the ground runs into the picture instead of ending on a hard line.</summary>
+    private static void AddHorizonHaze(SceneObject env, Color ground)
+    {
+        var lit = new Color(MathF.Min(1f, ground.R * 1.1f), MathF.Min(1f, ground.G * 1.1f), MathF.Min(1f, ground.B * 1.1f), 0.9f);
+        var haze = new Material(lit, Pictures.Haze) { Unlit = true };
+        Box(env, "HazeOnWall", new Vector3(0f, 0f, -21.6f), new Vector3(44f, 5f, 1f), haze, PrimitiveShape.Quad);
+        var onFloor = Box(env, "HazeOnFloor", new Vector3(0f, 0.02f, -21.6f), new Vector3(60f, 14f, 1f), haze, PrimitiveShape.Quad);
+        onFloor.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
     }
 
     private static SceneObject[] BuildEnvironmentSets()

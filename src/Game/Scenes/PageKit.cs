@@ -103,7 +103,8 @@ internal static class PageKit
         ps.BurstCount = 22;
         ps.Speed = 320f;
         ps.Gravity = 600f;
-        ps.StartSize = 16f;
+        ps.Sprite = Pictures.Sparkle;
+        ps.StartSize = 30f;
         ps.Lifetime = 0.7f;
         ps.StartColor = Gold;
         ps.EndColor = new Color(1f, 0.95f, 0.6f, 0f);

@@ -5,7 +5,7 @@ using Platform.Timing;
 namespace Platform.Rendering;
 
 /// <summary>
-/// A burst of small sprites thrown out from the object, pulled by gravity and faded out.
+/// A burst of small sprites (<see cref="Sprite"/>) thrown out from the object, pulled by gravity and faded out.
 /// With <see cref="DisableWhenDone"/> the object deactivates itself when the last particle dies,
 /// so idle effects can be found by their inactive state.
 /// </summary>
@@ -30,8 +30,11 @@ public sealed class ParticleSystem : Component
     public bool PlayOnEnable { get; set; }
     public bool DisableWhenDone { get; set; } = true;
 
-    /// <summary>Draw as flat screen-facing squares in the interface canvas instead of the 3D scene.</summary>
+    /// <summary>Draw flat on the interface canvas instead of in the 3D scene.</summary>
     public bool InInterface { get; set; }
+
+    /// <summary>The picture each particle shows, tinted by its colour and facing the camera; null draws plain squares.</summary>
+    public Texture2D? Sprite { get; set; }
 
     public IReadOnlyList<Particle> Particles => particles;
 

@@ -60,6 +60,21 @@ public class LevelLibraryTests
         return (double)sets.Sum(s => s.Balls) / sets.Sum(s => s.Blocks.Count(b => b.Kind == "element"));
     }
 
+    /// <summary>The back walls painted for each environment's ground (-1 is the bare wall, which goes with any).</summary>
+    private static readonly Dictionary<string, int[]> WallsOfPlace = new()
+    {
+        ["pinkEnvi"] = [0, 5], ["blueEnvi"] = [2], ["indigo"] = [1], ["orange"] = [3, 5],
+        ["green"] = [6, 7], ["yellow"] = [4], ["red"] = [5], ["orange2"] = [4],
+    };
+
+    [Fact]
+    public void EachShippedLevelShowsABackWallOfTheSamePlaceAsItsGround()
+    {
+        var levels = LevelLibrary.Shipped;
+        Assert.All(levels, l => Assert.True(l.BackWall < 0 || WallsOfPlace[l.Environment].Contains(l.BackWall),
+            $"{l.Name}: the {l.Environment} ground under back wall {l.BackWall}"));
+    }
+
     [Fact]
     public void AMinimalLevelParses()
     {

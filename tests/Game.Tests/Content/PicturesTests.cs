@@ -41,6 +41,7 @@ public class PicturesTests
         { nameof(Pictures.Glass), 256, 256, false },
         { nameof(Pictures.Checker), 256, 256, false },
         { nameof(Pictures.Grid), 256, 256, false },
+        { nameof(Pictures.Haze), 16, 64, false },
     };
 
     private static Texture2D Get(string name) =>

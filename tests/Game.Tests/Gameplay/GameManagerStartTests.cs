@@ -26,6 +26,25 @@ public class GameManagerStartTests
         Assert.True(host.Engine.Audio.Playing.Count > 0, "background music plays on a fresh profile");
     }
 
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(12, 0)]
+    [InlineData(24, 3)]
+    public void TheBallCounterShowsTheSelectedSkinEachTimePlayIsShown(int selected, int selectedLater)
+    {
+        using var host = StartPlay(("currentBall", selected), ("playAreaHandHelp", 1));
+        var gm = GameManager.Instance!;
+        var icon = gm.playArea!.SelfAndDescendants().Single(o => o.Name == "BallIcon").GetComponent<Platform.UI.Image>()!;
+        gm.ShowPlayAreaUI();
+        Assert.Same(Game.Content.Pictures.BallPortraits.Of(selected), icon.Sprite);
+
+        // A skin chosen while the play scene is up (the unlock page) shows the next time play does.
+        Game.Progress.StaticVariables.currentBall = selectedLater;
+        gm.ShowGameMenuUI();
+        gm.ShowPlayAreaUI();
+        Assert.Same(Game.Content.Pictures.BallPortraits.Of(selectedLater), icon.Sprite);
+    }
+
     [Fact]
     public void HeldKeysAndSeenHintsShowFromTheStart()
     {

@@ -25,7 +25,7 @@ public sealed class ChestRoomTests : IDisposable
     }
 
     [Fact]
-    public void Three_quick_presses_open_three_chests_each_paying_its_label_to_disk_at_once()
+    public void Three_quick_presses_open_three_chests_each_paying_its_label_to_disk_at_once_and_the_tally_adds_them_up()
     {
         using var host = OpenRoom(100);
         var room = ChestRoom.instance!;
@@ -49,7 +49,8 @@ public sealed class ChestRoomTests : IDisposable
             Assert.Equal(before + paid, Disk("totalCoins"));
             // The third opening spends the stored keys the moment it pays.
             Assert.Equal(i < 2 ? 3 : 0, Disk("keyCollected"));
-            Assert.Equal(prize.ToString(CultureInfo.InvariantCulture), room.totalPrizeText!.Value);
+            // The tally under the keys adds up what the room has paid, not the last prize alone.
+            Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), room.totalPrizeText!.Value);
             Assert.False(LevelComplete.doubleCoinsReward);
         }
         // All three were pressed before the first key icon went.
@@ -80,7 +81,8 @@ public sealed class ChestRoomTests : IDisposable
         PressDown(host, chest.SceneObject);
         double pressed = host.GameSeconds;
         Assert.Equal(new[] { 0 }, EffectsStarted());
-        Assert.Equal("", room.totalPrizeText!.Value);
+        // The tally has a number from the start, never a coin alone.
+        Assert.Equal("0", room.totalPrizeText!.Value);
 
         host.Step();
         Assert.Equal(prize, room.totalPrizeText.Value);
@@ -254,6 +256,8 @@ public sealed class ChestRoomTests : IDisposable
         Assert.Equal(0, Disk("keyCollected"));
         Assert.Equal(StaticVariables.totalCoins, Disk("totalCoins"));
         Assert.Equal(firstRound + chests.Take(3).Sum(Label), Disk("totalCoins"));
+        // The tally runs on over both rounds of keys.
+        Assert.Equal(Disk("totalCoins").ToString(CultureInfo.InvariantCulture), room.totalPrizeText!.Value);
     }
 
     private HeadlessHost OpenRoom(int coins)

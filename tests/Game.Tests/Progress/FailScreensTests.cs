@@ -5,6 +5,7 @@ using Game.Remote;
 using Game.Scenes;
 using Platform.Hosting;
 using Platform.Scenes;
+using Platform.UI;
 using static Game.Tests.GameTestHost;
 using static Game.Tests.Progress.ScreenDriver;
 
@@ -55,7 +56,7 @@ public sealed class FailScreensTests : IDisposable
         var page = PreLFPage.instance!;
         double opened = host.GameSeconds;
         var shown = new List<string>();
-        while (Active(Gm.preLFPage) && host.GameSeconds - opened < 6)
+        while (page.startTimer && host.GameSeconds - opened < 6)
         {
             string text = page.countDownText!.Value;
             if (shown.Count == 0 || shown[^1] != text)
@@ -66,18 +67,48 @@ public sealed class FailScreensTests : IDisposable
             Assert.False(Active(Gm.levelFailPage));
             host.Step();
         }
-        double closed = host.GameSeconds;
+        double emptied = host.GameSeconds;
 
-        Assert.InRange(closed - opened, 4.95, 5.1);
+        Assert.InRange(emptied - opened, 4.95, 5.1);
         Assert.Equal(new[] { "5", "4", "3", "2", "1", "0" }, shown);
-        Assert.False(page.startTimer);
         Assert.True(page.heart!.FillAmount <= 0f);
 
         Assert.True(host.RunUntil(() => Active(Gm.levelFailPage), 2f));
-        Assert.InRange(host.GameSeconds - closed, 0.95, 1.05);
+        Assert.InRange(host.GameSeconds - emptied, 0.95, 1.05);
         Assert.Equal(GameState.levelfail, Gm.gameStateEnum);
         Assert.False(Active(Gm.playArea));
+        Assert.True(host.RunUntil(() => !Active(Gm.preLFPage), 0.5f));
+    }
+
+    [Fact]
+    public void From_the_empty_heart_to_the_fail_card_a_shaded_page_covers_the_play_scene_every_frame_and_the_offer_is_closed()
+    {
+        using var host = Play(null);
+        LevelDetails.Instance!.noMoreBalls = true;
+        Gm.preLFPage!.SetActive(true);
+        var page = PreLFPage.instance!;
+        var failShade = Gm.levelFailPage!.GetComponent<Image>()!;
+        Assert.True(host.RunUntil(() => !page.startTimer, 6f));
+
+        // The page stays up, emptied; its offer takes no press now that the level is lost.
+        Assert.True(Active(Gm.preLFPage));
+        Assert.False(page.extraBallsBtn!.Interactable);
+        Press(host, Gm.preLFPage, "ExtraBallsButton");
+        Assert.False(PreLFPage.extraBallB);
+
+        var screens = new HashSet<string>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            screens.Add(ShownScreen.Current());
+            bool heartUp = Active(Gm.preLFPage);
+            Assert.Equal("0", page.countDownText!.Value);
+            bool failShaded = Active(Gm.levelFailPage) && failShade.Color.A >= page.GetComponent<Image>()!.Color.A - 0.01f;
+            Assert.True(heartUp || failShaded, $"frame {frame}: the play scene shows bare between the heart and the fail card");
+        }
+        Assert.Equal(new[] { "levelfail", "prefail" }, screens.Order());
         Assert.False(Active(Gm.preLFPage));
+        Assert.True(Active(Gm.levelFailPage));
     }
 
     [Theory]

@@ -1,8 +1,11 @@
+using Game.Ads;
 using Game.Gameplay;
 using Game.Progress;
 using Game.Remote;
 using Game.Scenes;
 using Platform.Hosting;
+using Platform.Scenes;
+using Platform.UI;
 using static Game.Tests.Progress.ScreenDriver;
 
 namespace Game.Tests.Progress;
@@ -80,6 +83,49 @@ public sealed class LevelCompleteTests : IDisposable
         host.Advance(1f);
         Assert.Equal(" 95", screen.totalCoinsText.Value);
         Assert.Equal(95, StaticVariables.totalCoins);
+    }
+
+    [Fact]
+    public void Once_a_double_coins_video_pays_the_label_shows_the_doubled_coins_and_the_button_is_spent_until_the_next_screen()
+    {
+        using var host = OpenComplete(24, ("totalCoins", 40));
+        var ads = new SceneObject("AdController").AddComponent<AdScript>();
+        var screen = LevelComplete.Instance!;
+        var page = Gm.levelCompletePage!;
+        var button = Find(page, "DoubleCoinsButton");
+        host.Advance(4f);
+        AssertOffer(open: true);
+
+        Press(host, page, "DoubleCoinsButton");
+        Assert.True(LevelComplete.doubleCoinsReward);
+        ads.VideoSuccessEvent();
+        Assert.Equal(88, StaticVariables.totalCoins);
+        Assert.Equal("+48", screen.levelRewardText!.Value);
+        AssertOffer(open: false);
+
+        // Pressed again, it asks for no video, and a late second reward pays nothing.
+        host.Advance(2.5f);
+        Press(host, page, "DoubleCoinsButton");
+        Assert.False(LevelComplete.doubleCoinsReward);
+        ads.VideoSuccessEvent();
+        Assert.Equal(88, StaticVariables.totalCoins);
+        Assert.Equal("+48", screen.levelRewardText.Value);
+
+        // The next level's screen offers doubling again.
+        page.SetActive(false);
+        Gm.levelScore = 10;
+        page.SetActive(true);
+        Assert.Equal("+10", screen.levelRewardText.Value);
+        AssertOffer(open: true);
+
+        void AssertOffer(bool open)
+        {
+            Assert.Equal(open, button.GetComponent<Button>()!.Interactable);
+            Assert.Equal(open ? "DOUBLE" : screen.doubledCaption, TextOf(button, "Caption").Value);
+            Assert.NotEqual("DOUBLE", screen.doubledCaption);
+            Assert.Equal(open, Find(button, "VideoBadge").ActiveSelf);
+            Assert.Equal(open, button.GetComponent<Image>()!.Color != screen.doubledColor);
+        }
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Game.Tests.Scenarios;
 /// <summary>Adds up, frame by frame, the coins the screens told the player they were given.</summary>
 internal sealed class CreditWatch
 {
-    private readonly HashSet<LevelComplete> screens = new();
+    /// <summary>Each complete screen met, with the level's coins its label showed last.</summary>
+    private readonly Dictionary<LevelComplete, int> screens = new();
     private readonly Dictionary<Treasure, bool> chests = new();
     private int toastsRead;
     private int lastBalance;
@@ -39,16 +40,25 @@ internal sealed class CreditWatch
         {
             return;
         }
-        if (LevelComplete.Instance is { } screen && gm.levelCompletePage!.ActiveInHierarchy && screens.Add(screen))
+        if (LevelComplete.Instance is { } screen)
         {
-            Total += Shown(screen);
+            // The label shows the level's coins; once a double-coins video has paid it shows them doubled.
+            if (screens.TryGetValue(screen, out int shown))
+            {
+                Total += Shown(screen) - shown;
+                screens[screen] = Shown(screen);
+            }
+            else if (gm.levelCompletePage!.ActiveInHierarchy)
+            {
+                screens[screen] = Shown(screen);
+                Total += screens[screen];
+            }
         }
         var toasts = ServiceRecord.Of(Engine.Current).Toasts;
         for (; toastsRead < toasts.Count; toastsRead++)
         {
             Total += toasts[toastsRead] switch
             {
-                "Rewards added successfully." => Shown(LevelComplete.Instance!),
                 "Coins added Successfully." => WatchVideoRewardPage.RewardCoins,
                 BallSelectionPage.VideoCoinsToast => BallSelectionPage.VideoCoins,
                 _ => 0,

@@ -71,12 +71,12 @@ internal static class OutdoorWalls
                 c = Scenery.Land(c, v, Scenery.At(dunes[i], u), Ink.Shade(tones[i], shade), 0.28f);
                 if (i == 1)
                 {
-                    c = Cactus(c, p, new Vector2(0.37f, 0.74f), 0.08f);
+                    c = Cactus(c, p, new Vector2(0.39f, 0.745f), 0.045f);
                 }
             }
             // Both cacti stand in the middle of the wall, the part the play camera sees (about 0.28 to
             // 0.72 across), so neither is cut by the screen's edge.
-            c = Cactus(c, p, new Vector2(0.63f, 0.86f), 0.12f);
+            c = Cactus(c, p, new Vector2(0.62f, 0.845f), 0.06f);
             return Ink.Opaque(c);
         });
     }

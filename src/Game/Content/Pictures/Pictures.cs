@@ -29,7 +29,8 @@ public static class Pictures
     private static readonly FrozenDictionary<string, Texture2D> surfaces = ByName(
         Painted(256, 256, nameof(Wood), SurfacePictures.Wood), Painted(256, 256, nameof(Stone), SurfacePictures.Stone),
         Painted(256, 256, nameof(Metal), SurfacePictures.Metal), Painted(256, 256, nameof(Glass), SurfacePictures.Glass),
-        Painted(256, 256, nameof(Checker), SurfacePictures.Checker), Painted(256, 256, nameof(Grid), SurfacePictures.Grid));
+        Painted(256, 256, nameof(Checker), SurfacePictures.Checker), Painted(256, 256, nameof(Grid), SurfacePictures.Grid),
+        Painted(16, 64, nameof(Haze), SurfacePictures.Haze));
 
     // An array, not an immutable one: BackWalls hands out this same array every time.
     private static readonly Texture2D[] backWalls =
@@ -128,7 +129,7 @@ public static class Pictures
     /// <summary>Brushed metal plate with corner rivets, tileable, 256x256.</summary>
     public static Texture2D Metal => Surface(nameof(Metal));
 
-    /// <summary>Pale see-through glass with streaks (alpha about one half), tileable, 256x256.</summary>
+    /// <summary>Pale see-through glass with streaks (alpha about two thirds, so a tinted block keeps its colour), tileable, 256x256.</summary>
     public static Texture2D Glass => Surface(nameof(Glass));
 
     /// <summary>Two-tone light checker floor, 8x8 squares, tileable, 256x256.</summary>
@@ -136,6 +137,10 @@ public static class Pictures
 
     /// <summary>Light floor with thin grid lines every 32 pixels, tileable, 256x256.</summary>
     public static Texture2D Grid => Surface(nameof(Grid));
+
+    /// <summary>A band of white haze along the middle, fading out above and below, 16x64: tinted with the
+    /// fog colour where the floor meets the back wall, so the horizon is soft.</summary>
+    public static Texture2D Haze => Surface(nameof(Haze));
 
     /// <summary>The back-wall scenes (512x512, opaque), indexed by a level's back-wall number; the same array each time, never written.</summary>
     public static Texture2D[] BackWalls => backWalls;

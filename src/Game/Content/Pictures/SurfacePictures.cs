@@ -77,7 +77,7 @@ internal static class SurfacePictures
 
     public static Texture2D Glass() => Raster.Draw(Size, Size, "Glass", [MethodImpl(Raster.Hot)] (u, v) =>
     {
-        var c = new Color(0.86f, 0.95f, 1f, 0.5f);
+        var c = new Color(0.86f, 0.95f, 1f, 0.68f);
         float s = (u + v) * 2f;
         float f = s - MathF.Floor(s);
         float streak = MathF.Max(1f - MathF.Abs(f - 0.3f) / 0.06f, 0f) + 0.6f * MathF.Max(1f - MathF.Abs(f - 0.42f) / 0.025f, 0f);
@@ -112,4 +112,8 @@ internal static class SurfacePictures
         tone = MathF.Min(tone, 0.62f + 0.34f * Ink.Smooth(1f, 2.2f, major));
         return new Color(tone, tone, tone * 1.01f);
     });
+
+    /// <summary>White haze across the middle row, clear at the top and bottom edges, so it tiles without a seam.</summary>
+    public static Texture2D Haze() => Raster.Draw(16, 64, "Haze", [MethodImpl(Raster.Hot)] (_, v) =>
+        new Color(1f, 1f, 1f, MathF.Pow(1f - Ink.Smooth(0f, 0.5f, MathF.Abs(v - 0.5f)), 1.5f)));
 }
