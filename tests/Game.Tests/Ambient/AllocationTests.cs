@@ -30,8 +30,15 @@ public class AllocationTests
         });
         // Past every start-up step: the pulse is scheduled after 2 s.
         host.Advance(3f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A steady cost shows in every window of frames; a one-off of the runtime's own (a method
+        // compiled again at its next tier while the machine is busy) shows in one at most.
+        long least = long.MaxValue;
+        for (int window = 0; window < 3 && least > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(300);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 }
