@@ -34,11 +34,12 @@ public class WindowsScreenshotTests
     {
         var png = Screenshot("WINDOWS_SHOP_SCREENSHOT");
 
-        // The green video button at the foot, the gold arrow at the side and the red ball on show,
+        // The green video button at the foot, the gold arrow at the right and the red ball on show,
         // none of which the main menu has there.
         var (r, g, b) = png.Pixel(130, 893);
         Assert.True(g > 150 && g > r + 60 && g > b + 40, $"no green video button but ({r}, {g}, {b})");
-        (r, g, b) = png.Pixel(40, 620);
+        // The shop opens on its first page, where "<" is dimmed and ">" is the gold arrow.
+        (r, g, b) = png.Pixel(500, 620);
         Assert.True(r > 200 && g > 150 && b < 110, $"no gold page arrow but ({r}, {g}, {b})");
         (r, g, b) = png.Pixel(270, 300);
         Assert.True(r > 170 && r > g + 80 && r > b + 80, $"no red ball on show but ({r}, {g}, {b})");
