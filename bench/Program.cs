@@ -36,6 +36,12 @@ public static class Program
             LevelAllocation.Run(args[1..]);
             return;
         }
+        // A new profile folder with the privacy notice accepted, kept for the floor script's game runs.
+        if (args.Length > 0 && args[0] == "newprofile")
+        {
+            Console.WriteLine(new AcceptedProfile().Folder);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
