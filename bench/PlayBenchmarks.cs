@@ -23,6 +23,9 @@ public class PlayBenchmarks
 {
     private HeadlessHost host = null!;
     private List<Rigidbody> bodies = null!;
+    private List<(Vector3 Position, Quaternion Rotation)> starts = null!;
+    private long contacts;
+    private long steps;
     private readonly Random random = new(3);
 
     /// <summary>Level number (from 1): the one with the most blocks, and the one with the most blocks among those with moving tables.</summary>
@@ -57,6 +60,7 @@ public class PlayBenchmarks
         }
         host.Step();
         bodies = Platform.Scenes.SceneObject.FindAll<Rigidbody>().Where(b => !b.IsKinematic).ToList();
+        starts = bodies.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToList();
     }
 
     [GlobalSetup(Target = nameof(SteadyFrame))]
@@ -78,19 +82,43 @@ public class PlayBenchmarks
         .Where(l => !moving || l.Moving)
         .Max().Index;
 
+    /// <summary>
+    /// Every iteration the blocks stand where the level put them again and are knocked about gently,
+    /// so each measured step has them tumbling on their tables, touching one another and the tables:
+    /// thrown hard and never put back, they had all left the tables before the warm-up ended and a
+    /// step timed an empty world.
+    /// </summary>
     [IterationSetup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
     public void Tumble()
     {
-        foreach (var b in bodies)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            b.Velocity = new Vector3(random.NextSingle() * 6f - 3f, random.NextSingle() * 5f, random.NextSingle() * 6f - 3f);
-            b.AngularVelocity = new Vector3(random.NextSingle() * 4f, random.NextSingle() * 4f, random.NextSingle() * 4f);
+            var b = bodies[i];
+            b.Transform.Position = starts[i].Position;
+            b.Transform.Rotation = starts[i].Rotation;
+            b.Velocity = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle(), random.NextSingle() * 2f - 1f);
+            b.AngularVelocity = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
             b.WakeUp();
         }
     }
 
+    /// <summary>Contacts the solver worked on, counted after the timed step (the count walks every body).</summary>
+    [IterationCleanup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
+    public void CountContacts()
+    {
+        contacts += Physics.World.Diagnostics.Census().ActiveContacts;
+        steps++;
+    }
+
+    /// <summary>Mean contacts a step over the run so far, for the log beside the timings.</summary>
+    internal double MeanContacts => steps == 0 ? 0 : contacts / (double)steps;
+
     [GlobalCleanup(Targets = new[] { nameof(PhysicsStep), nameof(FullFrame) })]
-    public void CleanUp() => host.Dispose();
+    public void CleanUp()
+    {
+        Console.WriteLine($"// level {Level}: {MeanContacts:0} contacts a step after an iteration");
+        host.Dispose();
+    }
 
     [Benchmark, InvocationCount(8), WarmupCount(3000)]
     public void PhysicsStep() => host.Engine.Physics!.Step(0.02f);

@@ -24,6 +24,24 @@ public static class Program
             StepProfile.Run(args[1..]);
             return;
         }
+        // The tumbling world through the wrapper, logged as the bare-library floor program logs it.
+        if (args.Length > 0 && args[0] == "wrapperstep")
+        {
+            WrapperStep.Run(args[1..]);
+            return;
+        }
+        // Bytes allocated a frame in steady play, level by level.
+        if (args.Length > 0 && args[0] == "levelalloc")
+        {
+            LevelAllocation.Run(args[1..]);
+            return;
+        }
+        // A new profile folder with the privacy notice accepted, kept for the floor script's game runs.
+        if (args.Length > 0 && args[0] == "newprofile")
+        {
+            Console.WriteLine(new AcceptedProfile().Folder);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
