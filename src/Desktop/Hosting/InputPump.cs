@@ -9,7 +9,7 @@ namespace Desktop.Hosting;
 /// kept, in order, until the next frame takes them. Each poll moves the library's "pressed this
 /// frame" states on, so <see cref="Collect"/> must follow every poll, the one at the end of
 /// drawing a frame included. A poll also clears the window's close request of the poll before,
-/// so a request is kept here (<see cref="CloseRequested"/>). One window a process, as the
+/// so a request is kept here (<see cref="CloseRequested"/>). One for the window's run, as the
 /// library has one input state.
 /// </summary>
 /// <remarks>
@@ -20,28 +20,28 @@ namespace Desktop.Hosting;
 /// pixel). So a vector that turns zero while the button stays up is such a click. The vector
 /// does not say which button: a right click that short counts as a tap too.
 /// </remarks>
-internal static class InputPump
+internal sealed class InputPump
 {
-    private static readonly List<WindowInput> pending = new();
-    private static readonly List<KeyboardKey> pressed = new();
+    private readonly List<WindowInput> pending = new();
+    private readonly List<KeyboardKey> pressed = new();
     // The mouse's back (thumb) button is the back key too: X11 reports it as the fourth button, Side.
     private static readonly Func<KeyboardKey, bool> isDown = key => Raylib.IsKeyDown(key) ||
         (key == KeyboardKey.Escape && (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back)));
-    private static readonly InputEdges edges = new(InputReader.WatchedKeys);
-    private static Vector2 drag;
+    private readonly InputEdges edges = new(InputReader.WatchedKeys);
+    private Vector2 drag;
 
     /// <summary>The window was asked to close (its close button, the window manager) at some poll.</summary>
-    public static bool CloseRequested { get; private set; }
+    public bool CloseRequested { get; private set; }
 
     /// <summary>Polls the window's events and collects what they changed.</summary>
-    public static void Poll()
+    public void Poll()
     {
         Raylib.PollInputEvents();
         Collect();
     }
 
     /// <summary>Collects what the last poll changed; call it right after drawing a frame, which polls too.</summary>
-    public static void Collect()
+    public void Collect()
     {
         CloseRequested |= Raylib.WindowShouldClose();
         pressed.Clear();
@@ -57,7 +57,7 @@ internal static class InputPump
     }
 
     /// <summary>Moves everything collected since the last call to <paramref name="into"/>, oldest first.</summary>
-    public static void Drain(List<WindowInput> into)
+    public void Drain(List<WindowInput> into)
     {
         into.AddRange(pending);
         pending.Clear();

@@ -9,12 +9,13 @@ namespace Desktop.Hosting;
 /// and of the keys the game reads since the last frame, in order (see <see cref="InputPump"/>),
 /// and then where the pointer is, in logical pixels.
 /// </summary>
-public static class InputReader
+public sealed class InputReader
 {
     private const KeyboardKey TraceKey = KeyboardKey.F2;
 
-    private static readonly List<WindowInput> events = new();
-    private static bool tracePressed;
+    private readonly InputPump pump;
+    private readonly List<WindowInput> events = new();
+    private bool tracePressed;
 
     private static readonly (Key Engine, KeyboardKey[] Window)[] Keys =
     {
@@ -28,19 +29,21 @@ public static class InputReader
         (Key.F3, new[] { KeyboardKey.F3 }),
     };
 
+    internal InputReader(InputPump pump) => this.pump = pump;
+
     /// <summary>The keys the pump watches: the game's, each with the window keys that mean it, and the window's own.</summary>
     internal static IEnumerable<KeyboardKey[]> WatchedKeys => Keys.Select(k => k.Window).Append(new[] { TraceKey });
 
     /// <summary>F2 went down before this frame: a key of the window's own, never handed to the game.</summary>
-    public static bool TraceKeyPressed() => tracePressed;
+    public bool TraceKeyPressed() => tracePressed;
 
     /// <param name="input">The engine's input, or the recorder in front of it.</param>
     /// <param name="readPointer">False when the bot drives the pointer: the mouse's presses are dropped.</param>
-    public static void Read(IInputFeed input, Letterbox box, bool readPointer = true)
+    public void Read(IInputFeed input, Letterbox box, bool readPointer = true)
     {
         events.Clear();
         // Drained every frame, so nothing waits for a later one.
-        InputPump.Drain(events);
+        pump.Drain(events);
         tracePressed = false;
         foreach (var e in events)
         {

@@ -175,13 +175,17 @@ public static class WindowRun
             }
             return engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed));
         }
-        while (!Raylib.WindowShouldClose() && !InputPump.CloseRequested)
+        var pump = new InputPump();
+        var reader = new InputReader(pump);
+        // Made once: the frame hands it on three times.
+        Action poll = pump.Poll;
+        while (!Raylib.WindowShouldClose() && !pump.CloseRequested)
         {
             focus.Check(engine);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
             // The bot drives the pointer itself; the mouse would fight it.
-            InputReader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
-            if (InputReader.TraceKeyPressed())
+            reader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
+            if (reader.TraceKeyPressed())
             {
                 renderer.Trace.Toggle();
             }
@@ -206,10 +210,10 @@ public static class WindowRun
             }
             renderer.Render(engine);
             // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.
-            InputPump.Poll();
-            renderer.Present(box, beforeSwap: InputPump.Poll);
+            pump.Poll();
+            renderer.Present(box, beforeSwap: poll);
             // Showing the frame polled as well: what that poll saw is read before the next one moves it on.
-            InputPump.Collect();
+            pump.Collect();
             if (!rendered)
             {
                 // One line a run, for measuring the start-up.
@@ -221,7 +225,7 @@ public static class WindowRun
             {
                 break;
             }
-            pacer.WaitForNextFrame(InputPump.Poll);
+            pacer.WaitForNextFrame(poll);
         }
         // One line a run, for measuring the window's frame rate.
         engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls; slowest frame {slowest * 1000f:0} ms, {lateFrames} over 20 ms)");

@@ -1,3 +1,4 @@
+using Desktop.CommandLine;
 using System.Globalization;
 using System.Numerics;
 using Platform.Input;
@@ -28,11 +29,11 @@ internal static class FedInputText
             case "key" when parts.Length == 3 && (parts[2] == "down" || parts[2] == "up"):
                 if (parts[1].Length == 0 || !char.IsLetter(parts[1][0]) || !Enum.TryParse(parts[1], ignoreCase: false, out Key key) || key == Key.None || !Enum.IsDefined(key))
                 {
-                    throw new FormatException($"unknown key '{Excerpt.Of(parts[1])}'");
+                    throw new FormatException($"unknown key '{Excerpt.Of(parts[1], Excerpt.RecordingLength)}'");
                 }
                 return FedInput.KeyChange(key, parts[2] == "down");
             default:
-                throw new FormatException($"'{Excerpt.Of(text)}' is not down|up|move X Y or key NAME down|up");
+                throw new FormatException($"'{Excerpt.Of(text, Excerpt.RecordingLength)}' is not down|up|move X Y or key NAME down|up");
         }
     }
 
@@ -42,5 +43,5 @@ internal static class FedInputText
     private static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
-            : throw new FormatException($"'{Excerpt.Of(text)}' is not a number");
+            : throw new FormatException($"'{Excerpt.Of(text, Excerpt.RecordingLength)}' is not a number");
 }

@@ -1,3 +1,4 @@
+using Desktop.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using Game.Scenes;
@@ -105,22 +106,22 @@ internal sealed class RecordFileReader
         }
         if (duplicate != null)
         {
-            throw Fault($"\"{Excerpt.Of(duplicate)}\" is given more than once");
+            throw Fault($"\"{Excerpt.Of(duplicate, Excerpt.RecordingLength)}\" is given more than once");
         }
         string version = Required("version", JsonTokenType.Number);
         if (!int.TryParse(version, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) || v != RecordFile.Version)
         {
-            throw Fault($"version {Excerpt.Of(version)} is not {RecordFile.Version}, the one this build replays");
+            throw Fault($"version {Excerpt.Of(version, Excerpt.RecordingLength)} is not {RecordFile.Version}, the one this build replays");
         }
         string seed = Required("seed", JsonTokenType.Number);
         if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s) || s < 0)
         {
-            throw Fault($"\"seed\" {Excerpt.Of(seed)} is not a whole number from 0 to {int.MaxValue}");
+            throw Fault($"\"seed\" {Excerpt.Of(seed, Excerpt.RecordingLength)} is not a whole number from 0 to {int.MaxValue}");
         }
         string scene = Required("scene", JsonTokenType.String);
         if (GameBuild.BuildList.All(d => d.Name != scene))
         {
-            throw Fault($"\"scene\" '{Excerpt.Of(scene)}' is not a scene of this build");
+            throw Fault($"\"scene\" '{Excerpt.Of(scene, Excerpt.RecordingLength)}' is not a scene of this build");
         }
         bool autoPlay = Flag("autoplay");
         string? ads = Ads(OptionalText("ads"));
@@ -194,7 +195,7 @@ internal sealed class RecordFileReader
             profile.Add(new ProfileEntry(k, null, t.Text));
             return null;
         }
-        return $"{where} ('{Excerpt.Of(k)}') needs either an \"int\" or a \"text\"";
+        return $"{where} ('{Excerpt.Of(k, Excerpt.RecordingLength)}') needs either an \"int\" or a \"text\"";
     }
 
     private void ReadFrames(Action<RecordedFrame>? onFrame)
@@ -264,7 +265,7 @@ internal sealed class RecordFileReader
         if (!float.TryParse(time, NumberStyles.Float, CultureInfo.InvariantCulture, out float delta)
             || !float.IsFinite(delta) || delta < 0 || delta > RecordFile.MaxFrameTime)
         {
-            fault = $"frame {number}: the frame time {Excerpt.Of(time)} is not from 0 to {RecordFile.MaxFrameTime.ToString("R", CultureInfo.InvariantCulture)} seconds (the longest frame the clock takes)";
+            fault = $"frame {number}: the frame time {Excerpt.Of(time, Excerpt.RecordingLength)} is not from 0 to {RecordFile.MaxFrameTime.ToString("R", CultureInfo.InvariantCulture)} seconds (the longest frame the clock takes)";
             SkipToEndOfList();
             return null;
         }
@@ -292,7 +293,7 @@ internal sealed class RecordFileReader
                 JsonTokenType.True => "true",
                 JsonTokenType.False => "false",
                 JsonTokenType.Null => "null",
-                _ => Excerpt.Of(json.Text ?? ""),
+                _ => Excerpt.Of(json.Text ?? "", Excerpt.RecordingLength),
             };
             return $"frame {number}: {what} is not a text";
         }

@@ -147,6 +147,13 @@ internal sealed class StoreFile : IDisposable
     public void Load(Dictionary<string, StoreEntry> into, Action<string> warn)
     {
         options.BeforeStep?.Invoke(StoreOpenStep.Load, db);
+        ReadEntries(db, (key, entry) => into[key] = entry, warn);
+    }
+
+    /// <summary>Hands every sound entry of the table to <paramref name="add"/>; rows that are not a valid int or
+    /// string are reported and skipped.</summary>
+    internal static void ReadEntries(SqliteConnection db, Action<string, StoreEntry> add, Action<string> warn)
+    {
         using var select = db.CreateCommand();
         select.CommandText = "SELECT key, kind, value FROM entries";
         using var reader = select.ExecuteReader();
@@ -157,7 +164,7 @@ internal sealed class StoreFile : IDisposable
             object value = reader.GetValue(2);
             if (key is string k && Decode(kind, value) is StoreEntry entry)
             {
-                into[k] = entry;
+                add(k, entry);
             }
             else
             {
@@ -218,7 +225,7 @@ internal sealed class StoreFile : IDisposable
         db.Dispose();
     }
 
-    internal static StoreEntry? Decode(object kind, object value) => (kind, value) switch
+    private static StoreEntry? Decode(object kind, object value) => (kind, value) switch
     {
         (IntKind, long n) when n >= int.MinValue && n <= int.MaxValue => StoreEntry.OfInt((int)n),
         (StringKind, string s) => StoreEntry.OfString(s),

@@ -50,22 +50,7 @@ internal static class StoreReader
             return null;
         }
         var entries = new List<KeyValuePair<string, string>>();
-        using var select = db.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM entries";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            object key = reader.GetValue(0);
-            object kind = reader.GetValue(1);
-            if (key is string k && StoreFile.Decode(kind, reader.GetValue(2)) is StoreEntry entry)
-            {
-                entries.Add(new KeyValuePair<string, string>(k, entry.ToText()));
-            }
-            else
-            {
-                warn($"skipped a stored entry that is not an int or a string: key '{key}', kind '{kind}'");
-            }
-        }
+        StoreFile.ReadEntries(db, (key, entry) => entries.Add(new KeyValuePair<string, string>(key, entry.ToText())), warn);
         entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         return entries;
     }
