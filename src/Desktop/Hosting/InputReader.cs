@@ -27,6 +27,18 @@ public sealed class InputReader
         (Key.Up, new[] { KeyboardKey.Up }),
         (Key.Down, new[] { KeyboardKey.Down }),
         (Key.F3, new[] { KeyboardKey.F3 }),
+        (Key.Control, new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper }),
+        (Key.Shift, new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift }),
+        (Key.Delete, new[] { KeyboardKey.Delete }),
+        (Key.Backspace, new[] { KeyboardKey.Backspace }),
+        (Key.Tab, new[] { KeyboardKey.Tab }),
+        (Key.Z, new[] { KeyboardKey.Z }),
+        (Key.Y, new[] { KeyboardKey.Y }),
+        (Key.V, new[] { KeyboardKey.V }),
+        (Key.D, new[] { KeyboardKey.D }),
+        (Key.Q, new[] { KeyboardKey.Q }),
+        (Key.E, new[] { KeyboardKey.E }),
+        (Key.G, new[] { KeyboardKey.G }),
     };
 
     internal InputReader(InputPump pump) => this.pump = pump;
