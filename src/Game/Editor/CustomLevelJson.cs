@@ -8,12 +8,18 @@ namespace Game.Editor;
 /// and back with the shipped levels' checks.</summary>
 internal static class CustomLevelJson
 {
-    /// <summary>The same shape without the indentation, for share codes.</summary>
-    private static readonly LevelJson Compact = new(new JsonSerializerOptions(LevelJson.Default.Options) { WriteIndented = false });
-
     public static byte[] FileBytes(LevelFile level) => JsonSerializer.SerializeToUtf8Bytes(level, LevelJson.Default.LevelFile);
 
-    public static byte[] CompactBytes(LevelFile level) => JsonSerializer.SerializeToUtf8Bytes(level, Compact.LevelFile);
+    /// <summary>The same text without the indentation, for share codes: the writer's layout wins over the context's.</summary>
+    public static byte[] CompactBytes(LevelFile level)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
+        {
+            JsonSerializer.Serialize(writer, level, LevelJson.Default.LevelFile);
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
 
     /// <summary>Reads and checks <paramref name="bytes"/> as a level file; <see cref="LevelFormatException"/> names
     /// <paramref name="file"/> and the fault, including text that is not UTF-8.</summary>

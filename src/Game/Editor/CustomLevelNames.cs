@@ -16,7 +16,7 @@ public static class CustomLevelNames
     private const string Punctuation = " -_'!(),&+.#";
 
     /// <summary>Names Windows keeps for devices, with or without an extension.</summary>
-    private static readonly string[] Reserved =
+    private static readonly System.Collections.Immutable.ImmutableArray<string> Reserved =
     [
         "CON", "PRN", "AUX", "NUL",
         "COM1", "COM2", "COM3", "COM4", "COM5", "COM6", "COM7", "COM8", "COM9",

@@ -17,6 +17,7 @@ public class ShareCodeTests
         Assert.StartsWith(ShareCode.Prefix, code);
         // Text to paste anywhere: one line, no characters a URL or a chat would mangle.
         Assert.Matches("^TC1:[A-Za-z0-9_-]+$", code);
+        Assert.DoesNotContain((byte)'\n', CustomLevelJson.CompactBytes(level));
         Assert.True(code.Length < CustomLevelJson.CompactBytes(level).Length, $"the code ({code.Length}) is no shorter than the level's text");
         var back = ShareCode.Decode(code);
         Assert.Equal(CustomLevelJson.FileBytes(level), CustomLevelJson.FileBytes(back));
