@@ -13,6 +13,8 @@ public sealed class CustomLevelEnd : Component
     public SceneObject? wonRibbon;
     public SceneObject? lostRibbon;
     public SceneObject? wonRays;
+    public SceneObject? wonMark;
+    public SceneObject? lostMark;
     public Text? levelName;
     public Text? backCaption;
 
@@ -25,6 +27,8 @@ public sealed class CustomLevelEnd : Component
         wonRibbon?.SetActive(won);
         wonRays?.SetActive(won);
         lostRibbon?.SetActive(!won);
+        wonMark?.SetActive(won);
+        lostMark?.SetActive(!won);
         if (levelName != null)
         {
             levelName.Value = CustomLevelCaption.Of(CustomPlay.Current);
