@@ -35,7 +35,7 @@ internal static partial class MenuSceneBuilder
         int count = LevelLibrary.Shipped.Count;
         int rows = (count + Columns - 1) / Columns;
         float scale = rows > FullRows ? (float)FullRows / rows : 1f;
-        var grid = Node(page, "LevelGrid", Centre, new Vector2(0f, -40f), new Vector2(Columns * CellWidth, FullRows * CellHeight));
+        var grid = Node(page, "LevelGrid", Centre, new Vector2(0f, -50f), new Vector2(Columns * CellWidth, FullRows * CellHeight));
         var levelButtons = new Button[count];
         var locks = new SceneObject[count];
         var marks = new SceneObject[count];
