@@ -182,4 +182,16 @@ public class CustomPlayTests
         Assert.Equal(3, gm.PlayedLevelIndex);
         Assert.Equal("LEVEL 4", gm.levelNumberText!.Value);
     }
+
+    [Theory]
+    [InlineData("Drift", "Level Name", false, "DRIFT")]
+    [InlineData(null, "Level Name", false, "LEVEL NAME")]
+    [InlineData(" ", "", true, "TEST PLAY")]
+    [InlineData(null, "", false, "MY LEVEL")]
+    [InlineData("A name far too long for the top line", "", false, "A NAME FAR TOO LONG…")]
+    public void ThePlayCaptionNamesTheLevel(string? name, string levelName, bool fromEditor, string caption)
+    {
+        var play = new CustomPlay { Level = new LevelFile { Name = levelName }, Name = name, FromEditor = fromEditor };
+        Assert.Equal(caption, CustomLevelCaption.Of(play));
+    }
 }
