@@ -114,8 +114,23 @@ public static class Program
             Console.Error.WriteLine($"error: {FixedFrames.Variable}: {fixedError}");
             return UsageError;
         }
+        // Checked as the shipped levels are, before anything runs: a bad file is a bad command line.
+        Game.Content.LevelFile? level = null;
+        if (options.Level != null)
+        {
+            try
+            {
+                level = Game.Editor.CustomLevelFile.Read(options.Level);
+            }
+            catch (Game.Content.LevelFormatException e)
+            {
+                Console.Error.WriteLine($"error: --level: {e.Message} (see --help)");
+                return UsageError;
+            }
+        }
         // The parser has checked the name.
-        int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
+        string? scene = level != null ? GameBuild.GameScene : options.Scene;
+        int startIndex = scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(scene);
         // Made now, so a destination that cannot be written stops the start, not the end of a run.
         RecordFileOutput? record;
         try
@@ -154,7 +169,11 @@ public static class Program
             FixedFrames = fixedFrames,
             SoundTracePath = options.SoundTrace,
             MusicFrom = options.MusicFrom ?? 0,
-            Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
+            Launch = new LaunchSettings
+            {
+                AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads,
+                Level = level, LevelName = options.Level != null ? Game.Editor.CustomLevelFile.NameOf(options.Level) : null,
+            },
         };
         if (options.Headless)
         {

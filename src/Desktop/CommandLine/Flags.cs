@@ -60,6 +60,9 @@ internal static class Flags
     public static readonly Option<string> Replay = Text("--replay", "FILE",
         "play a --record file back headless to the same end state and print the summary line (with --data-dir only; default: a fresh temp folder)");
 
+    public static readonly Option<string> Level = Text("--level", "FILE",
+        "play the level file FILE (the format of the shipped levels) instead of the campaign, in the window or headless (with --autoplay the bot plays it); it pays no coins and no keys and leaves the progress alone");
+
     public static readonly Option<bool> PrintProfile = Switch("--print-profile",
         "print the stored profile as key=value lines and exit (with --data-dir only)");
 
@@ -83,7 +86,7 @@ internal static class Flags
     {
         var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
         {
-            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile, WriteIcon, SoundTrace, MusicFrom,
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, Level, PrintProfile, WriteIcon, SoundTrace, MusicFrom,
         };
         // Only the flags above and help: no version flag and no [directives].
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
@@ -110,6 +113,14 @@ internal static class Flags
         else if (Given(Replay) && c.Command.Options.Any(o => o != Replay && o != DataDir && Given(o)))
         {
             c.AddError("--replay: takes no other option than --data-dir (the recording holds the rest)");
+        }
+        else if (Given(Level) && Given(Scene))
+        {
+            c.AddError("--level: starts the play scene itself; it takes no --scene");
+        }
+        else if (Given(Level) && Given(Record))
+        {
+            c.AddError("--record: cannot record a --level run (the recording would not hold the level)");
         }
         else if (Given(Headless) && !Given(Seconds))
         {

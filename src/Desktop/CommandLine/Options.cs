@@ -20,6 +20,9 @@ public sealed class Options
     public bool PrintProfile { get; private init; }
     public string? Record { get; private init; }
     public string? Replay { get; private init; }
+
+    /// <summary>A level file to play instead of the campaign.</summary>
+    public string? Level { get; private init; }
     public string? SoundTrace { get; private init; }
     public double? MusicFrom { get; private init; }
 
@@ -70,6 +73,7 @@ public sealed class Options
             PrintProfile = result.GetValue(Flags.PrintProfile),
             Record = result.GetValue(Flags.Record),
             Replay = result.GetValue(Flags.Replay),
+            Level = result.GetValue(Flags.Level),
             WriteIcon = result.GetValue(Flags.WriteIcon),
             SoundTrace = result.GetValue(Flags.SoundTrace),
             MusicFrom = result.GetValue(Flags.MusicFrom),

@@ -10,7 +10,8 @@ public static class EngineSetup
 {
     /// <param name="links">Opens web links; null in a run without a window.</param>
     /// <param name="share">Takes shares; null in a run without a window.</param>
-    public static EngineOptions For(string dataDir, int seed, LaunchSettings launch, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null) => GameBuild.OptionsFor(launch) with
+    /// <param name="clipboard">The system clipboard; null keeps one in memory (a run without a window).</param>
+    public static EngineOptions For(string dataDir, int seed, LaunchSettings launch, IAudioBackend audio, bool consoleLog, ILinkOpener? links = null, IShareSender? share = null, IClipboard? clipboard = null) => GameBuild.OptionsFor(launch) with
     {
         DataDir = dataDir,
         RandomSeed = seed,
@@ -18,5 +19,6 @@ public static class EngineSetup
         ConsoleLog = consoleLog,
         LinkOpener = links,
         ShareSender = share,
+        Clipboard = clipboard,
     };
 }

@@ -107,7 +107,7 @@ public static class WindowRun
             // A bad level file stops the start here, before the engine exists.
             _ = Game.Content.LevelLibrary.Shipped;
             var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch with { FpsDisplay = true }, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
-                new DesktopLinkOpener(), new ClipboardShareSender()));
+                new DesktopLinkOpener(), new ClipboardShareSender(), new RaylibClipboard()));
             if (audio != null)
             {
                 audio.Log = engine.Log;

@@ -19,5 +19,6 @@ public sealed class TableFile
     public float RotateSpeed { get; set; } = 0.5f;
 
     /// <summary>The table travels or turns.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool Moves => Rotate || Path is { Count: > 0 };
 }

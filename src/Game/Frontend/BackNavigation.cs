@@ -127,6 +127,19 @@ public sealed class BackNavigation : Component
             BallSelectionPage.instance!.OpenMenuPage();
             return false;
         }
+        if (Shown(pages.myLevelsPage))
+        {
+            SoundManager.Instance?.PlaySound(0);
+            if (Editor.MyLevelsPage.instance is { Confirming: true } list)
+            {
+                list.CancelDelete();
+            }
+            else
+            {
+                Editor.MyLevelsPage.Back();
+            }
+            return false;
+        }
         if (Shown(pages.levelselection))
         {
             SoundManager.Instance?.PlaySound(0);
@@ -146,6 +159,13 @@ public sealed class BackNavigation : Component
         if (gm.gameMenu?.GetComponent<GameMenu>()?.settingsPage is { } settings && Shown(settings))
         {
             settings.SetActive(false);
+            return false;
+        }
+        if (Editor.CustomPlay.Active)
+        {
+            // A player's own level goes back where it came from: the editor with its draft, or MY LEVELS.
+            SoundManager.Instance?.PlaySound(0);
+            Editor.CustomLevelFlow.Leave();
             return false;
         }
         return true;

@@ -19,7 +19,7 @@ public sealed class GameMenu : Component
         UpdateCoins();
         if (levelNumberText != null)
         {
-            levelNumberText.Value = "LEVEL " + (StaticVariables.currentLevelNumber + 1);
+            levelNumberText.Value = GameManager.Instance?.Caption ?? "LEVEL " + (StaticVariables.currentLevelNumber + 1);
         }
     }
 

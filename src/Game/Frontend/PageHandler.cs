@@ -26,6 +26,9 @@ public sealed class PageHandler : Component
     public SceneObject? ballSelection;
     public SceneObject? levelselection;
 
+    /// <summary>The player's own levels, reached from the level selection.</summary>
+    public SceneObject? myLevelsPage;
+
     /// <summary>Header elements shown with the ball shop.</summary>
     public SceneObject? upgradeSet;
 
@@ -44,8 +47,15 @@ public sealed class PageHandler : Component
 
     protected override void Start()
     {
+        // Back from a player's own level, the player lands among them again.
+        if (Editor.MyLevelsReturn.Current.Take())
+        {
+            OpenPage(myLevelsPage);
+            menuSet?.SetActive(false);
+            upgradeSet?.SetActive(false);
+        }
         // Back from a level, the player lands in the shop to spend what was just earned.
-        if (GameManager.cameFromGameManager)
+        else if (GameManager.cameFromGameManager)
         {
             OpenPage(ballSelection);
             menuSet?.SetActive(false);
@@ -60,7 +70,7 @@ public sealed class PageHandler : Component
         cameFromMenu = true;
     }
 
-    /// <summary>Hides the three pages, then shows <paramref name="page"/>.</summary>
+    /// <summary>Hides the pages, then shows <paramref name="page"/>.</summary>
     public void OpenPage(SceneObject? page)
     {
         DisableAllPages();
@@ -73,6 +83,7 @@ public sealed class PageHandler : Component
         menuPage?.SetActive(false);
         ballSelection?.SetActive(false);
         levelselection?.SetActive(false);
+        myLevelsPage?.SetActive(false);
     }
 
     /// <summary>Goes to the play scene through the loading page, or at once in a scene without one.</summary>

@@ -28,6 +28,11 @@ public sealed partial class AutoPlayer
             }
             return Press(pages.ballSelection, "BackButton") ? pressInterval : 0.3f;
         }
+        if (Shown(pages.myLevelsPage))
+        {
+            // The player's own levels are not the campaign: back to the level selection.
+            return Press(pages.myLevelsPage, "BackButton") ? pressInterval : 0.3f;
+        }
         if (!ReferenceEquals(menuVisitFor, pages))
         {
             menuVisitFor = pages;

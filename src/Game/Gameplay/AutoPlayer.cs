@@ -108,6 +108,11 @@ public sealed partial class AutoPlayer : Component
         {
             return 0.3f;
         }
+        if (Shown(gm.customEndPage))
+        {
+            // A player's level lost is tried again; one won is where the bot's work ends.
+            return gm.customEndPage!.GetComponent<Editor.CustomLevelEnd>() is { Won: false } && Press(gm.customEndPage, "RetryButton") ? pressInterval : 0.5f;
+        }
         if (Shown(gm.chestRoom))
         {
             return ChestRoomTurn(gm.chestRoom!);

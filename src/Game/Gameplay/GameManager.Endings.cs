@@ -46,6 +46,11 @@ public sealed partial class GameManager
         yield return Wait.Seconds(0.2f);
         ShowAppritiationMsg();
         yield return Wait.Seconds(2f);
+        if (Editor.CustomPlay.Active)
+        {
+            ShowCustomEnd(won: true);
+            yield break;
+        }
         levelCompletePage?.SetActive(true);
         playArea?.SetActive(false);
         if (StaticVariables.keyCollectIndex > 2)
@@ -60,6 +65,11 @@ public sealed partial class GameManager
         yield return Wait.Seconds(_delay);
         gameStateEnum = GameState.levelfail;
         yield return Wait.Seconds(1f);
+        if (Editor.CustomPlay.Active)
+        {
+            ShowCustomEnd(won: false);
+            yield break;
+        }
         playArea?.SetActive(false);
         levelFailPage?.SetActive(true);
         if (preLFPage != null && preLFPage.ActiveSelf)

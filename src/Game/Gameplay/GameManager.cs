@@ -120,7 +120,7 @@ public sealed partial class GameManager : Component
 
         if (levelNumberText != null)
         {
-            levelNumberText.Value = "LEVEL " + (StaticVariables.currentLevelNumber + 1);
+            levelNumberText.Value = Caption;
         }
         ShowGameMenuUI();
         SetEnvironment();
@@ -135,7 +135,10 @@ public sealed partial class GameManager : Component
             sound.PlayBgSound(Rng.Range(0, Math.Max(1, sound.bgSoundClips.Length - 1)));
         }
 
-        AdScript._instance?.RunActions(myPage.inGame, StaticVariables.currentLevelNumber + 1);
+        if (!Editor.CustomPlay.Active)
+        {
+            AdScript._instance?.RunActions(myPage.inGame, StaticVariables.currentLevelNumber + 1);
+        }
     }
 
     /// <summary>
@@ -147,6 +150,13 @@ public sealed partial class GameManager : Component
         if (allLevels.Length == 0)
         {
             Log.Error("no level objects in the play scene");
+            return;
+        }
+        if (Editor.CustomPlay.Active)
+        {
+            // The scene holds the player's level alone; the stored index is left as it is.
+            PlayedLevelIndex = 0;
+            allLevels[0].SetActive(true);
             return;
         }
         int stored = StaticVariables.currentLevelNumber;
@@ -173,7 +183,15 @@ public sealed partial class GameManager : Component
         else if (countdown <= 0f)
         {
             ResetPreLFValues();
-            preLFPage?.SetActive(true);
+            if (Editor.CustomPlay.Active)
+            {
+                // No video offer on a player's own level: the end screen follows at once.
+                StartCoroutine(ShowLevelFailPage(0f));
+            }
+            else
+            {
+                preLFPage?.SetActive(true);
+            }
         }
         else
         {

@@ -13,8 +13,8 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class LevelDetails : Component
 {
-    /// <summary>Index of the chest set, where balls are unlimited.</summary>
-    private const int ChestSetIndex = 4;
+    /// <summary>Index of the chest set, the last one, where balls are unlimited.</summary>
+    private int ChestSetIndex => allSets.Count - 1;
 
     public static LevelDetails? Instance
 
@@ -155,7 +155,7 @@ public sealed class LevelDetails : Component
         Invoke(EnableCurrentSetElements, 1f);
         if (LevelPercentageHandler.Instance is { } bar)
         {
-            bar.percentageVal += 0.2f;
+            bar.percentageVal += 1f / Math.Max(1, allSets.Count);
             bar.dotEffect?.SetActive(false);
         }
         leftOutBalls = SceneObject.FindAll<BallController>().ToArray();
@@ -177,9 +177,13 @@ public sealed class LevelDetails : Component
         var gm = GameManager.Instance;
         gm?.LevelScoreCoinUpdate(20);
         SoundManager.Instance?.PlaySound(4);
-        StaticVariables.keyCollectIndex = Saturating.Add(StaticVariables.keyCollectIndex, 1);
         float delay = 2f;
-        if (StaticVariables.keyCollectIndex >= 3)
+        // A player's own level earns no keys.
+        if (!Editor.CustomPlay.Active)
+        {
+            StaticVariables.keyCollectIndex = Saturating.Add(StaticVariables.keyCollectIndex, 1);
+        }
+        if (!Editor.CustomPlay.Active && StaticVariables.keyCollectIndex >= 3)
         {
             KeyCollected();
             delay = 3f;

@@ -54,7 +54,22 @@ public static class GameBuild
             // The bot cannot press a close button: it sits through every ad.
             sandbox.Viewing = AdViewing.WatchToEnd;
         }
-        return Options with { App = launch, AdSandbox = sandbox };
+        var options = Options with { App = launch, AdSandbox = sandbox };
+        if (launch.Level is { } level)
+        {
+            // Before the play scene builds, so that it builds this level.
+            var check = options.BeforeFirstScene;
+            options = options with
+            {
+                BeforeFirstScene = () =>
+                {
+                    check?.Invoke();
+                    var play = Editor.CustomPlay.Current;
+                    (play.Level, play.Name, play.FromEditor) = (level, launch.LevelName, false);
+                },
+            };
+        }
+        return options;
     }
 
     /// <summary>The version the build stamped on this assembly, without the source revision the SDK appends after a '+'.</summary>

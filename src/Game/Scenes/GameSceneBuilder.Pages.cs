@@ -26,6 +26,10 @@ internal static partial class GameSceneBuilder
         gm.unlockBallPage = BuildUnlockBall(canvas);
         gm.rewardCoinsPage = BuildFreeCoins(canvas);
         gm.chestRoom = BuildChestRoom(canvas);
+        if (Editor.CustomPlay.Active)
+        {
+            gm.customEndPage = BuildCustomEnd(canvas);
+        }
     }
 
     private static SceneObject BuildLevelComplete(SceneObject canvas, ButtonClickEvents buttons)

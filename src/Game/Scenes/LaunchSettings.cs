@@ -14,6 +14,12 @@ public sealed record LaunchSettings
     /// <summary>How the sandbox ad networks behave (fill, latency, failures), as the command line gives it; null for the defaults.</summary>
     public string? AdSettings { get; init; }
 
+    /// <summary>A level file to play as a player's own level instead of the campaign (the --level flag), already checked.</summary>
+    public Content.LevelFile? Level { get; init; }
+
+    /// <summary>The name <see cref="Level"/> plays under.</summary>
+    public string? LevelName { get; init; }
+
     /// <summary>F3 shows and hides the frames-per-second display; only a run in a window offers it.</summary>
     public bool FpsDisplay { get; init; }
 }

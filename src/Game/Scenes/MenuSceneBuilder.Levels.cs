@@ -10,7 +10,7 @@ using static Game.Scenes.UiFactory;
 
 namespace Game.Scenes;
 
-// The level selection: a grid with one button per shipped level, four to a row.
+// The level selection: a grid with one button per shipped level, four to a row, and under it the way to the player's own levels.
 internal static partial class MenuSceneBuilder
 {
     private const int Columns = 4;
@@ -19,7 +19,7 @@ internal static partial class MenuSceneBuilder
     private const int FullRows = 6;
 
     private const float CellWidth = 118f;
-    private const float CellHeight = 112f;
+    private const float CellHeight = 104f;
 
     private static SceneObject BuildLevelSelection(SceneObject canvas, PageHandler pages)
     {
@@ -35,7 +35,7 @@ internal static partial class MenuSceneBuilder
         int count = LevelLibrary.Shipped.Count;
         int rows = (count + Columns - 1) / Columns;
         float scale = rows > FullRows ? (float)FullRows / rows : 1f;
-        var grid = Node(page, "LevelGrid", Centre, new Vector2(0f, -70f), new Vector2(Columns * CellWidth, FullRows * CellHeight));
+        var grid = Node(page, "LevelGrid", Centre, new Vector2(0f, -50f), new Vector2(Columns * CellWidth, FullRows * CellHeight));
         var levelButtons = new Button[count];
         var locks = new SceneObject[count];
         var marks = new SceneObject[count];
@@ -49,6 +49,7 @@ internal static partial class MenuSceneBuilder
         selection.levelButtons = levelButtons;
         selection.lockMarks = locks;
         selection.currentMarks = marks;
+        AddCustomLevelButtons(page, pages);
         page.SetActive(false);
         return page;
     }

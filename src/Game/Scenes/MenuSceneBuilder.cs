@@ -25,6 +25,8 @@ internal static partial class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
+        // The menu leads to the campaign: a player's level played before is no longer in play.
+        Editor.CustomPlay.Current.Stop();
         new SceneObject("Main Camera").AddComponent<Camera>().BackgroundColor = Backdrop;
         var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sound.bgSoundClips = SoundBank.Music;
@@ -40,6 +42,7 @@ internal static partial class MenuSceneBuilder
         pages.upgradeSet = Node(canvas, "UpgradeSet", Top, new Vector2(0f, -60f), new Vector2(540f, 120f));
         pages.menuPage = BuildMainMenu(canvas, pages, buttons);
         pages.levelselection = BuildLevelSelection(canvas, pages);
+        pages.myLevelsPage = BuildMyLevels(canvas);
         pages.ballSelection = BuildShop(canvas);
         pages.loadingPage = BuildLoadingPage(canvas);
         if (GameBuild.AutoPlay)

@@ -12,7 +12,7 @@ public static class ShownScreen
 {
     public static readonly IReadOnlyList<string> Names = ImmutableArray.Create(
         "privacy", "menuad", "popup", "loading", "menu", "levelselect", "shop", "adsetup", "gamemenu", "play",
-        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom");
+        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom", "mylevels");
 
     public static string Current()
     {
@@ -41,6 +41,7 @@ public static class ShownScreen
             var pages = PageHandler.instance;
             return Shown(pages?.loadingPage) ? "loading"
                 : Shown(pages?.levelselection) ? "levelselect"
+                : Shown(pages?.myLevelsPage) ? "mylevels"
                 : Shown(Progress.BallSelectionPage.instance?.SceneObject) ? "shop"
                 : "menu";
         }
@@ -49,6 +50,8 @@ public static class ShownScreen
             return scene == GameBuild.Loading ? "loading" : "adsetup";
         }
         return Shown(gm.loadingpage) ? "loading"
+            // A player's own level ends on one screen; it goes by the names of the two it stands for.
+            : Shown(gm.customEndPage) ? (gm.customEndPage!.GetComponent<Editor.CustomLevelEnd>() is { Won: true } ? "levelcomplete" : "levelfail")
             : Shown(gm.chestRoom) ? "chestroom"
             : Shown(gm.levelCompletePage) ? "levelcomplete"
             : Shown(gm.unlockBallPage) ? "unlock"

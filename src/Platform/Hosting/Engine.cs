@@ -60,6 +60,7 @@ public sealed class Engine : IDisposable
         Analytics = new Services.AnalyticsService(Log, DataDir, AdSandbox);
         Links = new Services.LinkService(Log, options.LinkOpener);
         Share = new Services.ShareService(Log, options.ShareSender, Toasts);
+        Clipboard = options.Clipboard ?? new Services.MemoryClipboard();
         InstalledApps = options.InstalledApps ?? Services.NoInstalledApps.Instance;
         Notifications = new Services.NotificationService(Log, Toasts, options.WallClock ?? (() => DateTimeOffset.UtcNow), DataDir);
         // Finished downloads first, then the ad that may cover the frame, then the toasts under it.
@@ -125,6 +126,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The share sheet.</summary>
     public Services.ShareService Share { get; }
+
+    /// <summary>The clipboard: the machine's in a window, the run's own otherwise.</summary>
+    public Services.IClipboard Clipboard { get; }
 
     /// <summary>Which of the phone's other apps are installed.</summary>
     public Services.IInstalledApps InstalledApps { get; }

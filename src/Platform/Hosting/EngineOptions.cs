@@ -26,6 +26,9 @@ public sealed record EngineOptions
     /// <summary>Takes shares on the machine; null takes none (headless, tests).</summary>
     public IShareSender? ShareSender { get; init; }
 
+    /// <summary>The machine's clipboard; null keeps one in memory for the run (headless, tests).</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>Answers which other apps are installed; null for none (the desktop).</summary>
     public IInstalledApps? InstalledApps { get; init; }
 
