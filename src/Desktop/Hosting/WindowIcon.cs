@@ -8,9 +8,11 @@ internal static class WindowIcon
 {
     private const int Size = 64;
 
-    public static unsafe void Set()
+    /// <summary>Paints the icon; needs no window, so it can be done while the window opens.</summary>
+    public static Platform.Rendering.Texture2D Paint() => Pictures.AppIcon(Size);
+
+    public static unsafe void Set(Platform.Rendering.Texture2D icon)
     {
-        var icon = Pictures.AppIcon(Size);
         fixed (byte* pixels = icon.Pixels)
         {
             // The window library copies the pixels, so they need not outlive the call.

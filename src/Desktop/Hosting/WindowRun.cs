@@ -22,17 +22,19 @@ public static class WindowRun
     public static int Run(RunPlan plan)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Glyphs are rasterised on workers while the window opens.
-        var fonts = FontSet.Begin();
-        // The sound device comes first: the engine is made with its backend.
-        bool audioReady = SoundDevice.Open();
-        var audio = audioReady
-            ? new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom }
-            : null;
+        // Glyphs are rasterised on workers while the window opens; finding the font files is work too.
+        var fonts = Task.Run(FontSet.Begin);
+        // The icon is painted meanwhile as well; only handing it to the window needs the window.
+        var icon = Task.Run(WindowIcon.Paint);
+        // The sound device is probed on a worker while the window opens: the engine, made with its
+        // backend, waits for it; the window does not.
+        var sound = Task.Run(() => OpenSound(plan));
         // The levels, the engine and its first scene are made on a worker while this thread opens the
         // window and compiles the shaders: neither needs the other, and together they are most of the start.
         var made = new TaskCompletionSource<(Engine Engine, RunRecorder? Recorder)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var started = Task.Run(() => StartEngine(plan, audio, made));
+        var started = Task.Run(() => StartEngine(plan, sound, made));
+        RaylibAudioBackend? audio = null;
+        bool audioReady = false;
         Engine? engine = null;
         RunRecorder? recorder = null;
         FrameRenderer? renderer = null;
@@ -49,16 +51,17 @@ public static class WindowRun
                 Console.Error.WriteLine("error: the window could not be opened (is there a display?)");
                 return 1;
             }
-            WindowIcon.Set();
+            WindowIcon.Set(icon.GetAwaiter().GetResult());
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
             // The engine's log takes lines from both threads; its first scene is still being built.
             (engine, recorder) = WaitFor(made.Task, started);
+            (audioReady, audio) = sound.GetAwaiter().GetResult();
             if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts);
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult());
             WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
@@ -80,6 +83,18 @@ public static class WindowRun
             {
                 (engine, recorder) = made.Task.Result;
             }
+            // A start that failed before it took the sound device still owns it: it is closed below.
+            try
+            {
+                sound.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+            if (audio == null && sound.IsCompletedSuccessfully)
+            {
+                (audioReady, audio) = sound.Result;
+            }
             engine?.Dispose();
             // Written after the engine has flushed, also when the run failed: that run is the one to reproduce.
             if (recorder != null && !recorder.TryFinish())
@@ -100,12 +115,19 @@ public static class WindowRun
         return exit;
     }
 
-    private static void StartEngine(RunPlan plan, RaylibAudioBackend? audio, TaskCompletionSource<(Engine, RunRecorder?)> made)
+    /// <summary>Whether the device opened, and the backend on it (null without one).</summary>
+    private static (bool Ready, RaylibAudioBackend? Backend) OpenSound(RunPlan plan) =>
+        SoundDevice.Open()
+            ? (true, new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom })
+            : (false, null);
+
+    private static void StartEngine(RunPlan plan, Task<(bool Ready, RaylibAudioBackend? Backend)> sound, TaskCompletionSource<(Engine, RunRecorder?)> made)
     {
         try
         {
             // A bad level file stops the start here, before the engine exists.
             _ = Game.Content.LevelLibrary.Shipped;
+            var audio = sound.GetAwaiter().GetResult().Backend;
             var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch with { FpsDisplay = true }, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
                 new DesktopLinkOpener(), new ClipboardShareSender(), new RaylibClipboard()));
             if (audio != null)
@@ -117,6 +139,7 @@ public static class WindowRun
             var recorder = output != null ? new RunRecorder(engine, plan.StartIndex, output) : null;
             made.SetResult((engine, recorder));
             engine.Start(plan.StartIndex);
+            TextureCache.PaintAhead(engine);
         }
         catch (Exception e)
         {

@@ -22,12 +22,7 @@ public sealed class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(picture, out var entry))
         {
-            var image = Raylib.GenImageColor(picture.Width, picture.Height, Raylib_cs.Color.Blank);
-            var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-            Raylib.UpdateTexture(gpu, picture.Pixels);
+            var gpu = Upload(picture);
             entry = new GpuTexture(gpu, picture.Version);
             entries[picture] = entry;
             picture.ReleasePixels();
@@ -39,6 +34,61 @@ public sealed class TextureCache : IDisposable
         }
         entry.LastUsed = frame;
         return entry.Gpu;
+    }
+
+    /// <summary>
+    /// Paints the pictures the interface and the meshes on show will draw, so the first frame only
+    /// uploads them. Needs no window: run it where the engine was started, before the frame is drawn.
+    /// </summary>
+    public static void PaintAhead(Platform.Hosting.Engine engine)
+    {
+        foreach (var (_, graphic) in engine.Pointer.GraphicsInDrawOrder())
+        {
+            if (graphic is Platform.UI.Image { Sprite: { } sprite })
+            {
+                PaintShared(sprite);
+            }
+        }
+        foreach (var mesh in engine.Registry.Enabled<Platform.Rendering.MeshRenderer>())
+        {
+            foreach (var material in mesh.Materials)
+            {
+                if (material.MainTexture is { } texture)
+                {
+                    PaintShared(texture);
+                }
+            }
+        }
+    }
+
+    // Only pictures painted in code: they come out the same whenever they are painted. A loaded one
+    // is read when it is drawn, as before.
+    private static void PaintShared(EngineTexture picture)
+    {
+        if (picture.Shared && picture.CanRepaint)
+        {
+            _ = picture.Pixels;
+        }
+    }
+
+    /// <summary>One upload, straight from the picture's pixels (the window library copies them).</summary>
+    private static unsafe Raylib_cs.Texture2D Upload(EngineTexture picture)
+    {
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* pixels = picture.Pixels)
+        {
+            gpu = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
     }
 
     /// <summary>Once a frame, before drawing: frees pictures unused for a while.</summary>

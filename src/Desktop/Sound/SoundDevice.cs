@@ -10,7 +10,8 @@ namespace Desktop.Sound;
 /// </summary>
 internal static class SoundDevice
 {
-    /// <summary>Whether a device is ready. Raylib's log level is left at warnings.</summary>
+    /// <summary>Whether a device is ready. Raylib's log level is left at warnings. It may run while the
+    /// window opens on another thread: the window library's own failure is reported by the caller.</summary>
     public static bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
