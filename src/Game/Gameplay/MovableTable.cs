@@ -24,6 +24,9 @@ public class MovableTable : Component
     public bool startRot;
 
     private bool released;
+    // The arrival log lines, one a waypoint, made with the path: a line built on every arrival
+    // would allocate in steady play.
+    private string[] arrivalLines = Array.Empty<string>();
 
     protected override void Start() => Invoke(SetChild, 0.2f);
 
@@ -32,6 +35,7 @@ public class MovableTable : Component
         if (waypointmanager != null)
         {
             waypoints = waypointmanager.waypoints;
+            MakeArrivalLines();
         }
         foreach (var element in elements)
         {
@@ -92,8 +96,27 @@ public class MovableTable : Component
         t.Position = distance <= step || distance == 0f ? target : position + toTarget * (step / distance);
         if (Vector3.Distance(t.Position, target) < 0.5f)
         {
-            Log.Info("current waypoint : " + currentWayPoint + "___waypoint length : " + waypoints.Count);
+            Log.Info(ArrivalLine(currentWayPoint));
             currentWayPoint = currentWayPoint + 1 < waypoints.Count ? currentWayPoint + 1 : 0;
+        }
+    }
+
+    private string ArrivalLine(int index)
+    {
+        MakeArrivalLines();
+        return arrivalLines[index];
+    }
+
+    private void MakeArrivalLines()
+    {
+        if (arrivalLines.Length == waypoints.Count)
+        {
+            return;
+        }
+        arrivalLines = new string[waypoints.Count];
+        for (int i = 0; i < arrivalLines.Length; i++)
+        {
+            arrivalLines[i] = "current waypoint : " + i + "___waypoint length : " + waypoints.Count;
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class Logger : IDisposable
 {
     private readonly AppendOnlyTextFile? file;
     private readonly bool console;
-    private readonly List<LogEntry> recent = new();
+    private readonly List<LogEntry> recent;
     private readonly int keep;
 
     /// <param name="root">The data folder the log file lies under: the folders between the two, and
@@ -24,6 +24,8 @@ public sealed class Logger : IDisposable
     {
         this.console = console;
         this.keep = keep;
+        // Room for every line kept from the start, so a line in steady play never grows the list.
+        recent = new List<LogEntry>(Math.Clamp(keep, 0, 1 << 16) + 1);
         if (logFilePath != null)
         {
             file = new AppendOnlyTextFile(logFilePath, "Log file", Warning, root);
@@ -53,6 +55,10 @@ public sealed class Logger : IDisposable
             if (recent.Count > keep)
             {
                 recent.RemoveRange(0, recent.Count - keep);
+            }
+            if (!console && file == null)
+            {
+                return; // kept in memory only: the dated line would be an allocation for nobody
             }
             string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
             string line = $"{DateTime.Now:HH:mm:ss.fff} {tag} {text}";

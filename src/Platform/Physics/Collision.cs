@@ -3,8 +3,11 @@ using Platform.Scenes;
 
 namespace Platform.Physics;
 
-/// <summary>What a contact call is told: the other collider and where the two touched.</summary>
-public sealed class Collision
+/// <summary>
+/// What a contact call is told: the other collider and where the two touched. A value, so a
+/// contact costs no allocation (bodies held still on a turning table touch again and again).
+/// </summary>
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

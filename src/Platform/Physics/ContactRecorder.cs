@@ -10,7 +10,8 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class ContactRecorder
 {
-    private readonly List<ContactRecord> records = new();
+    // Room for a busy step from the start, as the event queue has.
+    private readonly List<ContactRecord> records = new(128);
 
     public void Watch(RigidBody body) =>
         body.BeginCollide += arbiter =>

@@ -11,8 +11,10 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class PhysicsEventQueue
 {
-    private List<PhysicsEvent> events = new();
-    private List<PhysicsEvent> dispatching = new();
+    // Room for a busy step from the start: a list grown while play goes on allocates in a frame of it.
+    private const int Room = 128;
+    private List<PhysicsEvent> events = new(Room);
+    private List<PhysicsEvent> dispatching = new(Room);
     private bool busy;
 
     public void Add(PhysicsEvent e) => events.Add(e);
@@ -53,12 +55,12 @@ internal sealed class PhysicsEventQueue
         }
         else
         {
-            Send(engine, e, e.A, null);
-            Send(engine, e, e.B, null);
+            Send(engine, e, e.A, default);
+            Send(engine, e, e.B, default);
         }
     }
 
-    private static void Send(Engine engine, PhysicsEvent e, Collider self, Collision? collision)
+    private static void Send(Engine engine, PhysicsEvent e, Collider self, Collision collision)
     {
         var other = self == e.A ? e.B : e.A;
         var own = self.SceneObject;
@@ -77,7 +79,7 @@ internal sealed class PhysicsEventQueue
     private static readonly Action<Component, Collision> CollisionEnter = static (c, collision) => c.RunOnCollisionEnter(collision);
 
     private static void SendTo(Engine engine, SceneObject target, PhysicsEventKind kind, Collider self, Collider other,
-        Collision? collision)
+        Collision collision)
     {
         var components = target.Components;
         int count = components.Count;
@@ -104,7 +106,7 @@ internal sealed class PhysicsEventQueue
                     engine.Guard(c, "OnTriggerExit", TriggerExit, other);
                     break;
                 default:
-                    engine.Guard(c, "OnCollisionEnter", CollisionEnter, collision!);
+                    engine.Guard(c, "OnCollisionEnter", CollisionEnter, collision);
                     break;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Ambient;
+using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.UI;
@@ -30,15 +31,24 @@ public class AllocationTests
         });
         // Past every start-up step: the pulse is scheduled after 2 s.
         host.Advance(3f);
-        // A steady cost shows in every window of frames; a one-off of the runtime's own (a method
-        // compiled again at its next tier while the machine is busy) shows in one at most.
+        Assert.Equal(0, LeastOverWindows(host, 300));
+    }
+
+    /// <summary>
+    /// The bytes the frames allocate on this thread in the cleanest of up to three windows of
+    /// <paramref name="frames"/> frames. A steady cost shows in every window; a one-off of the
+    /// runtime's own (a method compiled again at its next tier while the machine is busy) shows in
+    /// one at most.
+    /// </summary>
+    internal static long LeastOverWindows(HeadlessHost host, int frames)
+    {
         long least = long.MaxValue;
         for (int window = 0; window < 3 && least > 0; window++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(300);
+            host.Step(frames);
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, least);
+        return least;
     }
 }
