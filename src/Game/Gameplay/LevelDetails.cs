@@ -13,8 +13,8 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class LevelDetails : Component
 {
-    /// <summary>Index of the chest set, where balls are unlimited.</summary>
-    private const int ChestSetIndex = 4;
+    /// <summary>Index of the chest set, where balls are unlimited (as from every set after it).</summary>
+    public const int ChestSetIndex = 4;
 
     public static LevelDetails? Instance
 

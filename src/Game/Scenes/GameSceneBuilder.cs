@@ -54,7 +54,7 @@ internal static partial class GameSceneBuilder
         BuildWalls(wall);
         BuildLauncher(barrel);
         var levelsHolder = new SceneObject("Levels");
-        var levels = LevelLibrary.Shipped.Select((l, i) => BuildLevel(levelsHolder, l, i)).ToArray();
+        var levels = (GameBuild.Launch.Levels ?? LevelLibrary.Shipped).Select((l, i) => BuildLevel(levelsHolder, l, i)).ToArray();
         var elementHolder = new SceneObject("ElementHolder");
 
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
