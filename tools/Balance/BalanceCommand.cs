@@ -62,15 +62,19 @@ public static class BalanceCommand
         return root;
     }
 
-    private static Option<T> Checked<T>(Option<T> option, Func<T, string?> check)
+    private static Option<T> Checked<T>(Option<T> option, Func<T, string?> check) where T : struct, IParsable<T>
     {
-        option.Validators.Add(r =>
+        // Read here rather than by the library, so a word where a number goes is the same one line as a number out of range.
+        option.CustomParser = a =>
         {
-            if (r.Tokens.Count > 0 && check(r.GetValueOrDefault<T>()) is string problem)
+            string token = a.Tokens.Count > 0 ? a.Tokens[0].Value : "";
+            bool read = T.TryParse(token, CultureInfo.InvariantCulture, out T value);
+            if ((read ? check(value) : check(default) ?? "needs a number") is string problem)
             {
-                r.AddError($"{option.Name}: {problem}, not '{r.Tokens[0].Value}'");
+                a.AddError($"{option.Name}: {problem}, not '{token}'");
             }
-        });
+            return value;
+        };
         return option;
     }
 

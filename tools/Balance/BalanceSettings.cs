@@ -3,7 +3,7 @@ namespace Balance;
 /// <summary>How the levels are measured: runs a level, the bot's aim spread and the seed the runs' seeds come from.</summary>
 public sealed record BalanceSettings(int Runs, float Spread, int Seed, int Threads)
 {
-    public const int DefaultRuns = 40;
+    public const int DefaultRuns = 100;
     public const float DefaultSpread = 20f;
 
     /// <summary>The seed of one run: fixed by the base seed, the level's place and the run's number,

@@ -14,6 +14,6 @@ public static class Balancer
             results[level, run] = BalanceRun.Play(levels[level], settings.Spread, settings.RunSeed(level, run));
             progress?.Invoke(Interlocked.Increment(ref done), total);
         });
-        return levels.Select((l, i) => LevelRow.Of(l.Name, Enumerable.Range(0, settings.Runs).Select(r => results[i, r]).ToList())).ToList();
+        return levels.Select((l, i) => LevelRow.Of(l.Name, l.Level.Name, Enumerable.Range(0, settings.Runs).Select(r => results[i, r]).ToList())).ToList();
     }
 }
