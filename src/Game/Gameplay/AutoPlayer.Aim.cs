@@ -25,7 +25,7 @@ public sealed partial class AutoPlayer
             return 0.1f;
         }
         var screen = camera.WorldToScreenPoint(point);
-        Tap(new Vector2(screen.X, screen.Y));
+        Tap(new Vector2(screen.X, screen.Y) + AimError(Game.Scenes.GameBuild.Launch.AimSpread));
         return set.totalChestElements.Count > 0 ? chestShotInterval : shotInterval;
     }
 
@@ -50,5 +50,20 @@ public sealed partial class AutoPlayer
         // Alternate between the top block and the others so a target that will not move does not stall the bot.
         var pick = standing[aimRound++ % Math.Min(standing.Count, 2)];
         return pick.Position;
+    }
+
+    /// <summary>A person's miss: a Gaussian offset of <paramref name="spread"/> pixels' standard
+    /// deviation on each axis (Box-Muller on the seeded random numbers); none, and no draw, at 0.</summary>
+    private static Vector2 AimError(float spread)
+    {
+        if (!(spread > 0f))
+        {
+            return Vector2.Zero;
+        }
+        // In doubles, 1 - U stays in (0, 1]: a float draw can round up to 1 and put log(0) in the radius.
+        var random = Engine.Current.Random;
+        double radius = spread * Math.Sqrt(-2.0 * Math.Log(1.0 - random.NextDouble()));
+        double angle = 2.0 * Math.PI * random.NextDouble();
+        return new Vector2((float)(radius * Math.Cos(angle)), (float)(radius * Math.Sin(angle)));
     }
 }

@@ -109,6 +109,10 @@ public sealed partial class GameManager : Component
             StaticVariables.currentLevelNumber = currentLevel - 1;
             StaticVariables.currentBall = currentBall;
         }
+        if (Game.Scenes.GameBuild.Launch.StartLevel is int start)
+        {
+            StaticVariables.currentLevelNumber = start;
+        }
 
         ActivateStoredLevel();
 

@@ -14,7 +14,7 @@ namespace Game.Gameplay;
 public sealed class LevelDetails : Component
 {
     /// <summary>Index of the chest set, the last one, where balls are unlimited.</summary>
-    private int ChestSetIndex => allSets.Count - 1;
+    public int ChestSetIndex => allSets.Count - 1;
 
     public static LevelDetails? Instance
 

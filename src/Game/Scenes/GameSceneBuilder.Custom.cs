@@ -17,7 +17,7 @@ internal static partial class GameSceneBuilder
     /// <summary>The level objects of the play scene: the shipped levels, or a player's level alone.</summary>
     private static SceneObject[] BuildLevels(SceneObject holder) => CustomPlay.Active
         ? [BuildLevel(holder, CustomPlay.Current.Level!, 0)]
-        : LevelLibrary.Shipped.Select((l, i) => BuildLevel(holder, l, i)).ToArray();
+        : (GameBuild.Launch.Levels ?? LevelLibrary.Shipped).Select((l, i) => BuildLevel(holder, l, i)).ToArray();
 
     private static SceneObject BuildCustomEnd(SceneObject canvas)
     {

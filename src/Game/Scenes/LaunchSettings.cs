@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Game.Scenes;
 
 /// <summary>How this run of the app was asked to start (the command line's flags that the game
@@ -19,6 +21,20 @@ public sealed record LaunchSettings
 
     /// <summary>The name <see cref="Level"/> plays under.</summary>
     public string? LevelName { get; init; }
+
+    /// <summary>Every play scene of the run starts at this level index (0-based, of the levels it
+    /// builds) as if the profile had stored it; null plays the stored level. A tool's way to have the
+    /// bot play one chosen level.</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>The levels the play scene builds in place of the shipped ones (already checked by
+    /// <see cref="LevelLibrary.Parse"/>); null builds the shipped levels.</summary>
+    public IReadOnlyList<LevelFile>? Levels { get; init; }
+
+    /// <summary>How far the bot's shots miss, as a person's would: each tap lands off the point aimed
+    /// at by a Gaussian error of this standard deviation in screen pixels, on each axis, drawn from
+    /// the engine's seeded random numbers. 0 (the default) aims exactly and draws nothing.</summary>
+    public float AimSpread { get; init; }
 
     /// <summary>F3 shows and hides the frames-per-second display; only a run in a window offers it.</summary>
     public bool FpsDisplay { get; init; }

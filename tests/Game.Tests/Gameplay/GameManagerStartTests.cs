@@ -194,4 +194,26 @@ public class GameManagerStartTests
         Assert.Equal(Color.Black, RenderSettings.FogColor);
         Assert.All(gm.environment, o => Assert.False(o.ActiveSelf));
     }
+
+    /// <summary>A tool's launch: the chosen level is played whatever the profile stored, and given
+    /// levels are built in place of the shipped ones.</summary>
+    [Theory]
+    [InlineData(null, 3, false, 3)]
+    [InlineData(17, 3, false, 17)]
+    [InlineData(0, 9, true, 0)]
+    public void TheLaunchCanChooseTheLevelAndTheLevelsBuilt(int? start, int stored, bool ownLevel, int played)
+    {
+        var own = LevelLibrary.Shipped[5];
+        var launch = new Game.Scenes.LaunchSettings { StartLevel = start, Levels = ownLevel ? [own] : null };
+        using var host = StartPlay(launch, ("currentLevelNumber", stored));
+        var gm = GameManager.Instance!;
+        Assert.Equal(ownLevel ? 1 : LevelLibrary.Shipped.Count, gm.allLevels.Length);
+        Assert.Equal(played, gm.PlayedLevelIndex);
+        Assert.True(gm.allLevels[played].ActiveSelf);
+        Assert.Equal("LEVEL " + (played + 1), gm.levelNumberText!.Value);
+        host.Step(60);
+        // The first set shown is the chosen level's: its elements are the ones counted.
+        var firstSet = (ownLevel ? own : LevelLibrary.Shipped[played]).Sets[0];
+        Assert.Equal(firstSet.Blocks.Count(b => b.Kind == "element"), LevelDetails.Instance!.CurrentSet!.totalElementsList.Count);
+    }
 }

@@ -1,0 +1,1 @@
+return Balance.BalanceCommand.Run(args, Console.Out, Console.Error);
