@@ -65,7 +65,7 @@ internal static partial class GameSceneBuilder
         for (int i = 0; i < count; i++)
         {
             var set = new SceneObject("EnvironmentSet " + i, root);
-            var tint = Pictures.BackWalls[i].Glance(w => w.GetPixel(w.Width / 2, w.Height * 3 / 4));
+            var tint = BackWallTints.Of(i);
             var mat = new Material(Color.Lerp(tint, Color.White, 0.25f), Pictures.Stone);
             for (int k = 0; k < 3; k++)
             {

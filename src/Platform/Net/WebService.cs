@@ -17,6 +17,7 @@ public sealed class WebService : IFrameSystem, IDisposable
 
     private readonly object gate = new();
     private readonly List<WebRequest> pending = new();
+    private readonly ReachabilityProbe machine = ReachabilityProbe.OfMachine();
 
     public WebService(ProductInfo product, HttpMessageHandler? handler = null)
     {
@@ -32,7 +33,8 @@ public sealed class WebService : IFrameSystem, IDisposable
     /// <summary>Forces the reachability answer (true/false); null asks the machine.</summary>
     public bool? ReachableOverride { get; set; }
 
-    public bool IsReachable => ReachableOverride ?? System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>Whether the machine has any network (its answer at most a second old), or the override.</summary>
+    public bool IsReachable => ReachableOverride ?? machine.IsReachable;
 
     /// <summary>How long one request may take from start to its last byte.</summary>
     public TimeSpan Timeout { get; set; } = NetSettings.DefaultTimeout;

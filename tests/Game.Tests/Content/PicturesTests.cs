@@ -145,6 +145,23 @@ public class PicturesTests
         Assert.Same(walls, Pictures.BackWalls);
     }
 
+    /// <summary>The written-down tints are the walls' own colours (within a step of rounding, should another
+    /// processor's arithmetic paint a channel one off), one for every wall.</summary>
+    [Fact]
+    public void BackWallTintsAreTheColoursOfTheirWalls()
+    {
+        var walls = Pictures.BackWalls;
+        Assert.Equal(walls.Length, BackWallTints.Count);
+        for (int i = 0; i < walls.Length; i++)
+        {
+            var (x, y) = BackWallTints.Point(walls[i]);
+            var painted = walls[i].Glance(w => w.GetPixel(x, y));
+            var written = BackWallTints.Of(i);
+            float off = new[] { painted.R - written.R, painted.G - written.G, painted.B - written.B, painted.A - written.A }.Max(MathF.Abs);
+            Assert.True(off <= 1.5f / 255f, $"{walls[i].Name}: painted {painted}, written {written}");
+        }
+    }
+
     [Fact]
     public void TwentyFiveBallSkinsAreDistinctOpaqueAndCached()
     {
