@@ -114,8 +114,22 @@ public static class Program
             Console.Error.WriteLine($"error: {FixedFrames.Variable}: {fixedError}");
             return UsageError;
         }
+        Game.Content.LevelFile? editorLevel = null;
+        if (options.EditorFile is { } editorFile)
+        {
+            try
+            {
+                editorLevel = EditorFile.Read(editorFile);
+            }
+            catch (UsageException e)
+            {
+                Console.Error.WriteLine($"error: --editor: {e.Message} (see --help)");
+                return UsageError;
+            }
+        }
         // The parser has checked the name.
-        int startIndex = options.Scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(options.Scene);
+        string? startScene = options.Editor ? Game.Editor.EditorRequest.SceneName : options.Scene;
+        int startIndex = startScene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(startScene);
         // Made now, so a destination that cannot be written stops the start, not the end of a run.
         RecordFileOutput? record;
         try
@@ -154,7 +168,11 @@ public static class Program
             FixedFrames = fixedFrames,
             SoundTracePath = options.SoundTrace,
             MusicFrom = options.MusicFrom ?? 0,
-            Launch = new LaunchSettings { AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads },
+            Launch = new LaunchSettings
+            {
+                AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads,
+                EditorLevel = editorLevel, EditorName = options.EditorFile is { } named ? Path.GetFileNameWithoutExtension(named) : null,
+            },
         };
         if (options.Headless)
         {

@@ -74,6 +74,13 @@ internal static class Flags
     public static readonly Option<double?> MusicFrom = Hidden(Value("--music-from", "S",
         "start every music track S seconds in, so a short run reaches the point where it loops (window only)", ParseOffset));
 
+    public static readonly Option<string?> Editor = new("--editor")
+    {
+        Description = "open the window on the level editor: a new level, or FILE's level (a level file, checked like the shipped ones)",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     /// <summary>The flags that take no value.</summary>
     public static readonly IReadOnlyList<Option> Switches = new Option[] { Headless, AutoPlay, PrintProfile };
 
@@ -83,7 +90,7 @@ internal static class Flags
     {
         var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
         {
-            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile, WriteIcon, SoundTrace, MusicFrom,
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, PrintProfile, WriteIcon, SoundTrace, MusicFrom, Editor,
         };
         // Only the flags above and help: no version flag and no [directives].
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
@@ -110,6 +117,10 @@ internal static class Flags
         else if (Given(Replay) && c.Command.Options.Any(o => o != Replay && o != DataDir && Given(o)))
         {
             c.AddError("--replay: takes no other option than --data-dir (the recording holds the rest)");
+        }
+        else if (Given(Editor) && (Given(Scene) || Given(Headless)))
+        {
+            c.AddError(Given(Scene) ? "--editor: opens the editor scene; it takes no --scene" : "--editor: needs a window");
         }
         else if (Given(Headless) && !Given(Seconds))
         {

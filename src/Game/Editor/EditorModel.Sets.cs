@@ -9,9 +9,16 @@ public sealed partial class EditorModel
     /// <summary>The most balls a set's budget can be set to.</summary>
     public const int MaxBudget = 99;
 
+    /// <summary>The most sets a level made here has: as many as the tabs show.</summary>
+    public const int MaxSets = 8;
+
     /// <summary>A new set of elements before the chest set, with a table to build on, shown at once.</summary>
     public string? AddSet()
     {
+        if (Draft.Sets.Count >= MaxSets)
+        {
+            return $"A level has at most {MaxSets} sets.";
+        }
         Change(() =>
         {
             int at = Draft.Sets.Count - 1;

@@ -51,6 +51,7 @@ public sealed class BackNavigation : Component
             GameBuild.Loading => false,
             GameBuild.MainMenu => MenuBack(),
             GameBuild.GameScene => PlayBack(),
+            Game.Editor.EditorRequest.SceneName => EditorBack(),
             // The ad controller's harness stands in for the game's screens.
             _ => true,
         };
@@ -148,7 +149,23 @@ public sealed class BackNavigation : Component
             settings.SetActive(false);
             return false;
         }
+        // A draft tried from the editor's TEST goes back to the editor, as it was.
+        if (Game.Editor.CustomPlay.Active && Game.Editor.CustomPlay.Current.FromEditor)
+        {
+            var play = Game.Editor.CustomPlay.Current;
+            var (level, name) = (play.Level, play.Name);
+            play.Stop();
+            Game.Editor.EditorRequest.Open(level, name);
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>The editor: what is open (the name field, an armed palette item) closes, else back to the level selection.</summary>
+    private static bool EditorBack()
+    {
+        Game.Editor.EditorScreen.Instance?.Back();
+        return false;
     }
 
     private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;

@@ -14,6 +14,11 @@ public sealed record LaunchSettings
     /// <summary>How the sandbox ad networks behave (fill, latency, failures), as the command line gives it; null for the defaults.</summary>
     public string? AdSettings { get; init; }
 
+    /// <summary>The level the editor opens on first (--editor FILE) and the name it is edited under; null: a new level.</summary>
+    public Content.LevelFile? EditorLevel { get; init; }
+
+    public string? EditorName { get; init; }
+
     /// <summary>F3 shows and hides the frames-per-second display; only a run in a window offers it.</summary>
     public bool FpsDisplay { get; init; }
 }

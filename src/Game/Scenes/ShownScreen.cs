@@ -12,7 +12,7 @@ public static class ShownScreen
 {
     public static readonly IReadOnlyList<string> Names = ImmutableArray.Create(
         "privacy", "menuad", "popup", "loading", "menu", "levelselect", "shop", "adsetup", "gamemenu", "play",
-        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom");
+        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom", "editor");
 
     public static string Current()
     {
@@ -43,6 +43,10 @@ public static class ShownScreen
                 : Shown(pages?.levelselection) ? "levelselect"
                 : Shown(Progress.BallSelectionPage.instance?.SceneObject) ? "shop"
                 : "menu";
+        }
+        if (scene == Editor.EditorRequest.SceneName)
+        {
+            return "editor";
         }
         if (GameManager.Instance is not { } gm || scene != GameBuild.GameScene)
         {
