@@ -133,7 +133,9 @@ public sealed partial class EditorModel
                 ? "A table stands square; give it turning in its motion instead."
                 : "Select a target to turn.";
         }
-        float turned = free ? block.Turn + degrees : Snap(block.Turn + MathF.Sign(degrees) * TurnStep, false, TurnStep);
+        // Snapped, a turn is a whole number of steps, and at least one: a small nudge still turns.
+        float steps = MathF.Sign(degrees) * MathF.Max(1f, MathF.Round(MathF.Abs(degrees) / TurnStep));
+        float turned = free ? block.Turn + degrees : Snap(block.Turn + steps * TurnStep, false, TurnStep);
         turned = ((turned % 360f) + 360f) % 360f;
         Change(() => block.Turn = MathF.Round(turned, 3));
         return null;

@@ -55,6 +55,7 @@ public sealed partial class EditorScreen : Component
     public string NameInput { get; private set; } = "";
 
     private int shownVersion = -1;
+    private float wheel;
     private DraftCheck? check;
 
     protected override void Awake() => Singleton<EditorScreen>.Claim(this);
@@ -154,7 +155,14 @@ public sealed partial class EditorScreen : Component
         }
         if (Input.MouseWheel != 0f && Model.SelectedTarget != null)
         {
-            Say(Model.Turn(Input.MouseWheel * (Free ? 5f : EditorModel.TurnStep), Free));
+            // A touchpad sends small fractions of a notch: they add up to whole steps.
+            wheel += Input.MouseWheel;
+            float notches = Free ? wheel : MathF.Truncate(wheel);
+            if (notches != 0f)
+            {
+                wheel -= notches;
+                Say(Model.Turn(notches * (Free ? 5f : EditorModel.TurnStep), Free));
+            }
         }
         if (Input.GetKeyDown(Key.Tab))
         {
