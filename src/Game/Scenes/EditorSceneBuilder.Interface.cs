@@ -28,8 +28,10 @@ internal static partial class EditorSceneBuilder
         BuildMarkers(canvas, screen);
         var bottom = Image(canvas, "BottomPanel", Bottom, new Vector2(0f, 205f), new Vector2(540f, 410f), Pill, null, 0f);
         bottom.RaycastTarget = true;
-        screen.infoText = Label(canvas, "Info", Bottom, new Vector2(0f, 355f), new Vector2(510f, 96f), "", 17, Color.White, TextAnchor.UpperLeft, PageKit.Ink);
-        screen.statusText = Label(canvas, "Status", Bottom, new Vector2(0f, 292f), new Vector2(510f, 28f), "", 17, Gold, TextAnchor.MiddleCenter, PageKit.Ink);
+        // The draft's problems (or a check's results) and, under them, what the last action said.
+        Image(canvas, "InfoPanel", Bottom, new Vector2(0f, 338f), new Vector2(524f, 132f), Color.White.WithAlpha(0.1f), null, 18f).RaycastTarget = false;
+        screen.infoText = Label(canvas, "Info", Bottom, new Vector2(0f, 352f), new Vector2(500f, 96f), "", 17, Color.White, TextAnchor.UpperLeft, PageKit.Ink);
+        screen.statusText = Label(canvas, "Status", Bottom, new Vector2(0f, 290f), new Vector2(500f, 28f), "", 17, Gold, TextAnchor.MiddleCenter, PageKit.Ink);
         screen.targetPanel = BuildPalette(canvas, screen);
         screen.tablePanel = BuildTablePanel(canvas, screen);
         BuildActions(canvas, screen);
