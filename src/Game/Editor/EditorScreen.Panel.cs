@@ -35,8 +35,10 @@ public sealed partial class EditorScreen
             nameField.Color = NameFocused ? Color.White : new Color(0.92f, 0.9f, 1f);
         }
         var table = Model.SelectedTable;
-        tablePanel?.SetActive(table != null);
-        targetPanel?.SetActive(table == null);
+        // The palette stays while an item is armed, so placing a table does not hide what goes on it.
+        bool motion = table != null && Armed == null;
+        tablePanel?.SetActive(motion);
+        targetPanel?.SetActive(!motion);
         if (table != null)
         {
             Set(speedText, table.Path is { Count: > 0 } ? table.Speed.ToString("0.##", CultureInfo.InvariantCulture) : "-");

@@ -86,6 +86,16 @@ public sealed partial class EditorScreen
                 Part(table, "Leg", new Vector3(sx * (w / 2f - 0.3f), (file.Height - 0.3f) / 2f, sz * (d / 2f - 0.3f)), new Vector3(0.25f, file.Height - 0.3f, 0.25f), legs, PrimitiveShape.Cylinder);
             }
         }
+        if (selected)
+        {
+            // A gold rim round the top.
+            var rim = new Material(Highlight) { Unlit = true };
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Part(table, "Rim", new Vector3(side * w / 2f, file.Height + 0.02f, 0f), new Vector3(0.12f, 0.08f, d + 0.12f), rim);
+                Part(table, "Rim", new Vector3(0f, file.Height + 0.02f, side * d / 2f), new Vector3(w + 0.12f, 0.08f, 0.12f), rim);
+            }
+        }
         if (selected && file.Path is { Count: > 0 } path)
         {
             BuildPath(parent, file, path);

@@ -213,6 +213,14 @@ public sealed partial class EditorScreen : Component
         Say(PathMode ? "Click the points the table travels round, in order." : null);
     }
 
+    /// <summary>Lets go of the selection (the palette comes back).</summary>
+    public void Deselect()
+    {
+        Model.Select(EditorSelection.None);
+        PathMode = false;
+        Say(null);
+    }
+
     public void FocusName()
     {
         NameFocused = true;

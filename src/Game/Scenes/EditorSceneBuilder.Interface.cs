@@ -132,7 +132,8 @@ internal static partial class EditorSceneBuilder
     private static SceneObject BuildTablePanel(SceneObject canvas, EditorScreen screen)
     {
         var panel = Node(canvas, "TablePanel", Bottom, new Vector2(0f, 190f), new Vector2(540f, 180f));
-        Label(panel, "Title", Centre, new Vector2(0f, 66f), new Vector2(500f, 30f), "TABLE: DRAG IT, OR GIVE IT A PATH AND TURNING", 16, Color.White, TextAnchor.MiddleCenter, PageKit.Ink);
+        Label(panel, "Title", Centre, new Vector2(-30f, 66f), new Vector2(440f, 30f), "TABLE: DRAG IT, OR GIVE IT A PATH AND TURNING", 15, Color.White, TextAnchor.MiddleCenter, PageKit.Ink);
+        Small(panel, "ClosePanel", Centre, new Vector2(226f, 66f), new Vector2(64f, 34f), "OK", Green, () => screen.Deselect(), 16);
         var path = Small(panel, "PathButton", Centre, new Vector2(-180f, 18f), new Vector2(130f, 52f), "PATH", Blue, screen.TogglePathMode, 20);
         screen.pathButtonText = path.SceneObject.FindChild("Caption")!.GetComponent<Text>();
         Small(panel, "UndoPoint", Centre, new Vector2(-180f, -44f), new Vector2(130f, 46f), "DROP POINT", Blue, () => screen.Act(m => m.RemoveLastPathPoint()), 16);

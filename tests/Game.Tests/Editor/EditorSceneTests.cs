@@ -73,6 +73,24 @@ public class EditorSceneTests
     }
 
     [Fact]
+    public void ThePaletteStaysWhilePlacingAndTheTablesMotionShowsWhenOneIsSelected()
+    {
+        using var host = OpenEditor();
+        Press(host, "Palette TABLE");
+        host.Click(ScreenOfLevel(0f, 2f, -6f));
+        host.Step(2);
+        Assert.Equal(EditorSelection.Table(1), Model.Selection);
+        // Still armed, so the palette is there for what goes on the new table.
+        Assert.True(EditorScreen.Instance!.targetPanel!.ActiveInHierarchy);
+        Press(host, "Palette TABLE");
+        Assert.False(EditorScreen.Instance!.targetPanel!.ActiveInHierarchy);
+        Assert.True(EditorScreen.Instance!.tablePanel!.ActiveInHierarchy);
+        Press(host, "ClosePanel");
+        Assert.Equal(EditorSelection.None, Model.Selection);
+        Assert.True(EditorScreen.Instance!.targetPanel!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void DraggingATargetMovesItAndTheWheelTurnsIt()
     {
         using var host = OpenEditor();
