@@ -122,6 +122,11 @@ internal static class Flags
         {
             c.AddError(Given(Scene) ? "--editor: opens the editor scene; it takes no --scene" : "--editor: needs a window");
         }
+        else if (Given(Editor) && Given(Record) && c.GetResult(Editor)!.Tokens.Count > 0)
+        {
+            // A replay starts from what the recording holds, and it holds no level file.
+            c.AddError("--record: a recording cannot hold the level of --editor FILE; record --editor on a new level");
+        }
         else if (Given(Headless) && !Given(Seconds))
         {
             c.AddError("--headless: needs --seconds N (it runs as fast as it can until then)");

@@ -25,7 +25,8 @@ public sealed class EditorFlagTests : IDisposable
     [Theory]
     [InlineData("--editor --scene MainMenu", "--editor: opens the editor scene; it takes no --scene")]
     [InlineData("--editor --headless --seconds 1", "--editor: needs a window")]
-    public void It_opens_no_other_scene_and_needs_a_window(string line, string expected)
+    [InlineData("--editor level.json --record run.json", "--record: a recording cannot hold the level of --editor FILE")]
+    public void It_opens_no_other_scene_needs_a_window_and_records_no_file(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => Options.Parse(line.Split(' ')));
         Assert.StartsWith(expected, e.Message);
