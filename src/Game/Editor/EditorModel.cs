@@ -53,8 +53,23 @@ public sealed partial class EditorModel
     /// <summary>Bumped by every change, undo and redo: the view rebuilds when it moves.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Everything that keeps the draft from being saved, in words and where it is.</summary>
-    public IReadOnlyList<LevelFault> Problems => LevelRules.Faults(Draft).ToList();
+    /// <summary>Everything that keeps the draft from being saved, in words and where it is; worked out
+    /// again after each change (the draft changes only through the model).</summary>
+    public IReadOnlyList<LevelFault> Problems
+    {
+        get
+        {
+            if (problemsVersion != Version || problems == null)
+            {
+                problems = LevelRules.Faults(Draft).ToList();
+                problemsVersion = Version;
+            }
+            return problems;
+        }
+    }
+
+    private IReadOnlyList<LevelFault>? problems;
+    private int problemsVersion = -1;
 
     public TableFile? SelectedTable => Selection.Kind == EditorPick.Table ? CurrentSet.Tables[Selection.Index] : null;
 

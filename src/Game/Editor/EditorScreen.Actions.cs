@@ -56,6 +56,8 @@ public sealed partial class EditorScreen
         checkReport = "CHECK\n" + string.Join("\n", lines);
     }
 
+    private string? overwriting;
+
     /// <summary>Saves the draft under the typed name.</summary>
     public void Save()
     {
@@ -72,6 +74,14 @@ public sealed partial class EditorScreen
             Say(problem);
             return;
         }
+        // Another level of that name is replaced only when SAVE is pressed again for it.
+        if (name != Model.Name && name != overwriting && store.Names().Contains(name, StringComparer.OrdinalIgnoreCase))
+        {
+            overwriting = name;
+            Say($"\"{name}\" is already saved: SAVE again to replace it, or type another name.");
+            return;
+        }
+        overwriting = null;
         try
         {
             Model.Rename(name);

@@ -182,6 +182,35 @@ public class EditorSceneTests
     }
 
     [Fact]
+    public void AnotherLevelOfTheTypedNameIsReplacedOnlyOnASecondSave()
+    {
+        string folder = Directory.CreateTempSubdirectory("editor-save-").FullName;
+        try
+        {
+            using var host = OpenEditor(folder);
+            var other = Game.Editor.DraftLevel.New();
+            other.Sets[0].Balls = 3;
+            CustomLevelStore.Current.Save("Tower", other);
+            Press(host, "NameField");
+            host.Engine.Input.TypeText("Tower");
+            host.Step();
+            Press(host, "SAVEButton");
+            Assert.Contains("already saved", SceneObject.Find("Status")!.GetComponent<Platform.UI.Text>()!.Value);
+            Assert.Equal(3, CustomLevelStore.Current.Load("Tower").Sets[0].Balls);
+            Press(host, "SAVEButton");
+            Assert.Equal(8, CustomLevelStore.Current.Load("Tower").Sets[0].Balls);
+            // Its own name from then on: saving again needs no second press.
+            Press(host, "MoreBalls");
+            Press(host, "SAVEButton");
+            Assert.Equal(9, CustomLevelStore.Current.Load("Tower").Sets[0].Balls);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TestPlaysTheDraftAndTheBackKeyReturnsToItAsItWas()
     {
         using var host = OpenEditor();
