@@ -100,7 +100,10 @@ public sealed partial class EditorScreen : Component
 
     protected override void LateUpdate() => PlaceMarkers();
 
-    private static bool Free => Input.GetKey(Key.Shift);
+    /// <summary>G turns the grid off (and on again); Shift held does the other for a moment.</summary>
+    public bool GridOff { get; private set; }
+
+    private bool Free => Input.GetKey(Key.Shift) != GridOff;
 
     private void TypeName()
     {
@@ -163,6 +166,11 @@ public sealed partial class EditorScreen : Component
                 wheel -= notches;
                 Say(Model.Turn(notches * (Free ? 5f : EditorModel.TurnStep), Free));
             }
+        }
+        if (Input.GetKeyDown(Key.G))
+        {
+            GridOff = !GridOff;
+            Say(GridOff ? "Grid off: things go where they are put (Shift snaps)." : "Grid on: things snap to half units (Shift places freely).");
         }
         if (Input.GetKeyDown(Key.Tab))
         {

@@ -125,7 +125,7 @@ internal static partial class EditorSceneBuilder
             faces.Add((item, button.GetComponent<Image>()!));
         }
         screen.palette = faces.ToArray();
-        Label(panel, "Keys", Centre, new Vector2(0f, -100f), new Vector2(520f, 22f), "Drag to move · Q/E or wheel turn · Shift: off the grid · D copy · Del delete", 13, new Color(1f, 1f, 1f, 0.75f));
+        Label(panel, "Keys", Centre, new Vector2(0f, -100f), new Vector2(520f, 22f), "Drag to move · Q/E or wheel turn · Shift or G: off the grid · D copy · Del delete", 13, new Color(1f, 1f, 1f, 0.75f));
         return panel;
     }
 

@@ -90,6 +90,26 @@ public class EditorSceneTests
         Assert.True(EditorScreen.Instance!.targetPanel!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false, false, 2f)]
+    [InlineData(true, false, 1.8f)]
+    [InlineData(false, true, 1.8f)]
+    [InlineData(true, true, 2f)]
+    public void ShiftOrTheGridKeyPlacesOffTheGrid(bool shift, bool gridKey, float x)
+    {
+        using var host = OpenEditor();
+        if (gridKey)
+        {
+            host.PressKey(Key.G);
+            host.Step();
+        }
+        Press(host, "Palette CUBE");
+        host.Engine.Input.SetKey(Key.Shift, shift);
+        host.Click(ScreenOfLevel(1.8f, 2f, 0.6f));
+        host.Step(2);
+        Assert.Equal(x, Model.CurrentSet.Blocks[^1].At[0], 2);
+    }
+
     [Fact]
     public void DraggingATargetMovesItAndTheWheelTurnsIt()
     {
