@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Scenes;
 using Platform.Scenes;
 using Platform.Services;
@@ -51,9 +50,18 @@ public sealed partial class EditorScreen
             checkReport = "CHECK\n" + done.Error;
             return;
         }
-        var lines = done.Sets.Select(s => string.Create(CultureInfo.InvariantCulture,
-            $"Set {s.Set + 1}: {(s.Cleared ? $"cleared with {s.BallsUsed} of {s.Budget} balls" : $"not cleared in {s.Budget} balls")}; try {s.SuggestedBudget}"));
-        checkReport = "CHECK\n" + string.Join("\n", lines);
+        checkReport = CheckReport(done.Sets);
+    }
+
+    /// <summary>A check's results, a set a line; more than four sets go two a line, shorter, so eight fit the panel.</summary>
+    public static string CheckReport(IReadOnlyList<SetCheck> sets)
+    {
+        bool brief = sets.Count > 4;
+        var each = sets.Select(s => brief
+            ? FormattableString.Invariant($"Set {s.Set + 1}: {(s.Cleared ? FormattableString.Invariant($"{s.BallsUsed}/{s.Budget}") : "NOT CLEARED")}, suggest {s.SuggestedBudget}")
+            : FormattableString.Invariant($"Set {s.Set + 1}: {(s.Cleared ? FormattableString.Invariant($"cleared with {s.BallsUsed} of {s.Budget} balls") : FormattableString.Invariant($"not cleared in {s.Budget} balls"))}, suggest {s.SuggestedBudget}")).ToList();
+        var lines = brief ? Enumerable.Range(0, (each.Count + 1) / 2).Select(i => string.Join("    ", each.Skip(i * 2).Take(2))) : each;
+        return $"CHECK: THE BOT CLEARED {sets.Count(s => s.Cleared)} OF {sets.Count} SETS\n" + string.Join("\n", lines);
     }
 
     private string? overwriting;

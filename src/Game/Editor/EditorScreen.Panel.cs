@@ -53,7 +53,7 @@ public sealed partial class EditorScreen
         }
         if (infoText != null)
         {
-            infoText.Value = checkReport != null && checkVersion == Model.Version ? checkReport : ProblemList(problems);
+            infoText.Value = checkReport != null && checkVersion == Model.Version ? checkReport : ProblemList(problems, Model.SetIndex);
         }
     }
 
@@ -76,18 +76,19 @@ public sealed partial class EditorScreen
         }
     }
 
-    private static string ProblemList(IReadOnlyList<LevelFault> problems)
+    /// <summary>The problems in words, those of the set shown first; two at most, so the panel holds them.</summary>
+    public static string ProblemList(IReadOnlyList<LevelFault> problems, int shownSet)
     {
         if (problems.Count == 0)
         {
             return "Ready to save: nothing stands in the way.";
         }
-        var lines = problems.Take(3).Select(p => "• " + Capital(p.Text)).ToList();
-        if (problems.Count > 3)
-        {
-            lines.Add($"…and {problems.Count - 3} more");
-        }
-        return (problems.Count == 1 ? "1 THING TO FIX BEFORE SAVING\n" : $"{problems.Count} THINGS TO FIX BEFORE SAVING\n") + string.Join("\n", lines);
+        const int Shown = 2;
+        var first = problems.OrderBy(p => p.Set == shownSet ? 0 : 1).Take(Shown).Select(p => "• " + Capital(p.Text));
+        string header = problems.Count == 1 ? "1 THING TO FIX BEFORE SAVING"
+            : problems.Count <= Shown ? $"{problems.Count} THINGS TO FIX BEFORE SAVING"
+            : $"{problems.Count} THINGS TO FIX ({Shown} SHOWN, ! ON THEIR TABS)";
+        return header + "\n" + string.Join("\n", first);
     }
 
     /// <summary>An environment as the picker names it: "pinkEnvi" is PINK, "orange2" ORANGE 2.</summary>

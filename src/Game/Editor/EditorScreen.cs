@@ -175,7 +175,7 @@ public sealed partial class EditorScreen : Component
         if (Input.GetKeyDown(Key.Tab))
         {
             int count = Model.Draft.Sets.Count;
-            ShowSet(((Model.SetIndex + (Free ? -1 : 1)) % count + count) % count);
+            ShowSet(((Model.SetIndex + (Input.GetKey(Key.Shift) ? -1 : 1)) % count + count) % count);
         }
     }
 
