@@ -37,8 +37,21 @@ public sealed partial class EditorScreen
         var table = Model.SelectedTable;
         // The palette stays while an item is armed, so placing a table does not hide what goes on it.
         bool motion = table != null && Armed == null;
+        var target = Armed == null ? Model.SelectedTarget : null;
         tablePanel?.SetActive(motion);
-        targetPanel?.SetActive(!motion);
+        selectedTargetPanel?.SetActive(target != null);
+        targetPanel?.SetActive(!motion && target == null);
+        if (target != null)
+        {
+            Set(targetTitle, (target.Kind == "chest" ? target.Type : target.Kind).ToUpperInvariant() + ": DRAG IT, TURN IT, COLOUR IT");
+            if (colourSwatch != null)
+            {
+                colourSwatch.Color = SafeColour(target.Color);
+            }
+            hitsCaption?.SetActive(target.Kind == "chest");
+            hitsRow?.SetActive(target.Kind == "chest");
+            Set(hitsText, target.Hits.ToString(CultureInfo.InvariantCulture));
+        }
         if (table != null)
         {
             Set(speedText, table.Path is { Count: > 0 } ? table.Speed.ToString("0.##", CultureInfo.InvariantCulture) : "-");

@@ -39,6 +39,12 @@ public sealed partial class EditorScreen : Component
     public Text? pathButtonText;
     public SceneObject? tablePanel;
     public SceneObject? targetPanel;
+    public SceneObject? selectedTargetPanel;
+    public Text? targetTitle;
+    public Image? colourSwatch;
+    public SceneObject? hitsCaption;
+    public SceneObject? hitsRow;
+    public Text? hitsText;
     public Image[] tabs = [];
     public Text[] tabCaptions = [];
     public (EditorPaletteItem Item, Image Face)[] palette = [];

@@ -34,6 +34,7 @@ internal static partial class EditorSceneBuilder
         screen.statusText = Label(canvas, "Status", Bottom, new Vector2(0f, 290f), new Vector2(500f, 28f), "", 17, Gold, TextAnchor.MiddleCenter, PageKit.Ink);
         screen.targetPanel = BuildPalette(canvas, screen);
         screen.tablePanel = BuildTablePanel(canvas, screen);
+        screen.selectedTargetPanel = BuildTargetPanel(canvas, screen);
         BuildActions(canvas, screen);
     }
 
@@ -148,6 +149,28 @@ internal static partial class EditorSceneBuilder
         Small(panel, "TurnToggle", Centre, new Vector2(170f, -44f), new Vector2(150f, 46f), "TURN ON/OFF", Blue, () => screen.Act(m => m.ToggleRotate()), 16);
         Small(panel, "CopyTable", Centre, new Vector2(0f, -44f), new Vector2(120f, 46f), "COPY", Blue, () => screen.Act(m => m.Duplicate()), 16);
         Label(panel, "Keys", Centre, new Vector2(0f, -100f), new Vector2(520f, 22f), "PATH, then click its points in turn · Shift: off the grid · D copy · Del delete", 13, new Color(1f, 1f, 1f, 0.75f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildTargetPanel(SceneObject canvas, EditorScreen screen)
+    {
+        var panel = Node(canvas, "TargetPanel", Bottom, new Vector2(0f, 190f), new Vector2(540f, 180f));
+        screen.targetTitle = Label(panel, "Title", Centre, new Vector2(-30f, 66f), new Vector2(440f, 30f), "", 15, Color.White, TextAnchor.MiddleCenter, PageKit.Ink);
+        Small(panel, "CloseTarget", Centre, new Vector2(226f, 66f), new Vector2(64f, 34f), "OK", Green, () => screen.Deselect(), 16);
+        Label(panel, "TurnCaption", Centre, new Vector2(-170f, 40f), new Vector2(170f, 24f), "TURN", 16, Color.White);
+        Small(panel, "TurnLeft", Centre, new Vector2(-210f, 6f), new Vector2(70f, 44f), "< Q", Blue, () => screen.Act(m => m.Turn(-EditorModel.TurnStep)), 18);
+        Small(panel, "TurnRight", Centre, new Vector2(-130f, 6f), new Vector2(70f, 44f), "E >", Blue, () => screen.Act(m => m.Turn(EditorModel.TurnStep)), 18);
+        Label(panel, "ColourCaption", Centre, new Vector2(0f, 40f), new Vector2(170f, 24f), "COLOUR", 16, Color.White);
+        screen.colourSwatch = Small(panel, "Colour", Centre, new Vector2(0f, 6f), new Vector2(110f, 44f), "NEXT", Color.White, () => screen.Act(m => m.StepColour(1)), 18).GetComponent<Image>();
+        screen.hitsCaption = Label(panel, "HitsCaption", Centre, new Vector2(170f, 40f), new Vector2(170f, 24f), "HITS TO OPEN", 16, Color.White).SceneObject;
+        screen.hitsRow = Node(panel, "HitsRow", Centre, new Vector2(170f, 6f), new Vector2(170f, 44f));
+        Small(screen.hitsRow, "FewerHits", Centre, new Vector2(-56f, 0f), new Vector2(44f, 44f), "-", Green, () => screen.Act(m => m.ChangeHits(-1)), 28);
+        screen.hitsText = Label(screen.hitsRow, "Hits", Centre, Vector2.Zero, new Vector2(64f, 44f), "", 22, Gold, TextAnchor.MiddleCenter, PageKit.Ink);
+        Small(screen.hitsRow, "MoreHits", Centre, new Vector2(56f, 0f), new Vector2(44f, 44f), "+", Green, () => screen.Act(m => m.ChangeHits(1)), 28);
+        Small(panel, "CopyTarget", Centre, new Vector2(-90f, -44f), new Vector2(150f, 46f), "COPY (D)", Blue, () => screen.Act(m => m.Duplicate()), 16);
+        Small(panel, "DeleteTarget", Centre, new Vector2(90f, -44f), new Vector2(150f, 46f), "DELETE (DEL)", Red, () => screen.Act(m => m.Delete()), 16);
+        Label(panel, "Keys", Centre, new Vector2(0f, -100f), new Vector2(520f, 22f), "Drag to move · Q/E or wheel turn · Shift or G: off the grid", 13, new Color(1f, 1f, 1f, 0.75f));
         panel.SetActive(false);
         return panel;
     }

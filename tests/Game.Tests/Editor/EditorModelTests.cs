@@ -242,4 +242,40 @@ public class EditorModelTests
         }
         Assert.False(model.CanUndo);
     }
+
+    [Theory]
+    [InlineData(3, 1, 4)]
+    [InlineData(1, -1, 1)]
+    [InlineData(EditorModel.MaxHits, 1, EditorModel.MaxHits)]
+    public void AChestsHitsStayFromOneToTheMost(int from, int step, int to)
+    {
+        var model = new EditorModel();
+        model.SelectSet(1);
+        model.CurrentSet.Blocks[0].Hits = from;
+        model.Select(EditorSelection.Target(0));
+        Assert.Null(model.ChangeHits(step));
+        Assert.Equal(to, model.CurrentSet.Blocks[0].Hits);
+        Assert.Equal(from != to, model.CanUndo);
+    }
+
+    [Fact]
+    public void OnlyAChestTakesHits()
+    {
+        var model = new EditorModel();
+        model.Select(EditorSelection.Target(0));
+        Assert.Contains("only chests", model.ChangeHits(1));
+    }
+
+    [Theory]
+    [InlineData("#FF5A7A", 1, "#FFB340")]
+    [InlineData("#ff5a7a", -1, "#FFFFFF")]
+    [InlineData("#123456", 1, "#FF5A7A")]
+    public void ColoursGoRoundTheList(string from, int step, string to)
+    {
+        var model = new EditorModel();
+        model.CurrentSet.Blocks[0].Color = from;
+        model.Select(EditorSelection.Target(0));
+        Assert.Null(model.StepColour(step));
+        Assert.Equal(to, model.CurrentSet.Blocks[0].Color);
+    }
 }
