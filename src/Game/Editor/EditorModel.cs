@@ -50,8 +50,11 @@ public sealed partial class EditorModel
 
     public bool CanRedo => redo.Count > 0;
 
-    /// <summary>Bumped by every change, undo and redo: the view rebuilds when it moves.</summary>
+    /// <summary>Bumped by every change, undo, redo and selection: the view rebuilds when it moves.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Bumped by every change to the draft, undo and redo, but not by selecting: a check is of the draft as it was.</summary>
+    public int Edits { get; private set; }
 
     /// <summary>Everything that keeps the draft from being saved, in words and where it is; worked out
     /// again after each change (the draft changes only through the model).</summary>
@@ -120,6 +123,7 @@ public sealed partial class EditorModel
         }
         change();
         Version++;
+        Edits++;
     }
 
     public bool Undo()
@@ -153,6 +157,7 @@ public sealed partial class EditorModel
         SetIndex = Math.Clamp(snapshot.SetIndex, 0, Draft.Sets.Count - 1);
         Selection = snapshot.Selection;
         Version++;
+        Edits++;
     }
 
     /// <summary>A copy of the draft as it stands, for playing, checking and saving.</summary>

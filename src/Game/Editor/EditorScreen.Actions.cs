@@ -38,13 +38,19 @@ public sealed partial class EditorScreen
         check?.Cancel();
         check = DraftCheck.Start(Model.Snapshot());
         checkReport = "Checking: the bot is playing every set…";
-        checkVersion = Model.Version;
+        checkVersion = Model.Edits;
         Say(null);
     }
 
     private void ShowCheck(DraftCheck done)
     {
-        checkVersion = Model.Version;
+        bool changed = checkVersion != Model.Edits;
+        checkVersion = Model.Edits;
+        if (changed)
+        {
+            checkReport = "CHECK\nThe draft changed while the bot played it: press CHECK again.";
+            return;
+        }
         if (done.Error != null)
         {
             checkReport = "CHECK\n" + done.Error;

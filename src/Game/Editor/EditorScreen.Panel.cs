@@ -66,7 +66,7 @@ public sealed partial class EditorScreen
         }
         if (infoText != null)
         {
-            infoText.Value = checkReport != null && checkVersion == Model.Version ? checkReport : ProblemList(problems, Model.SetIndex);
+            infoText.Value = checkReport != null && checkVersion == Model.Edits ? checkReport : ProblemList(problems, Model.SetIndex);
         }
     }
 

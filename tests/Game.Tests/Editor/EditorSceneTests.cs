@@ -258,6 +258,31 @@ public class EditorSceneTests
     }
 
     [Fact]
+    public void CheckWaitsForTheProblemsToBeFixedThenReports()
+    {
+        using var host = OpenEditor();
+        string Info() => SceneObject.Find("Info")!.GetComponent<Platform.UI.Text>()!.Value;
+        Press(host, "FewerBalls");
+        for (int i = 0; i < 8; i++)
+        {
+            Press(host, "FewerBalls");
+        }
+        Assert.Equal(0, Model.CurrentSet.Balls);
+        Press(host, "CHECKButton");
+        Assert.StartsWith("Fix the problem listed before checking", SceneObject.Find("Status")!.GetComponent<Platform.UI.Text>()!.Value);
+        Chord(host, Key.Control, Key.Z);
+        Assert.Equal(1, Model.CurrentSet.Balls);
+        Press(host, "CHECKButton");
+        Assert.True(host.RunUntil(() => Info().StartsWith("CHECK", StringComparison.Ordinal) && !Info().Contains("playing"), 120f), Info());
+        // Selecting leaves the results up; a change to the draft puts the problems list back.
+        host.Click(ScreenOfLevel(1f, 2.45f, 0f));
+        host.Step(2);
+        Assert.StartsWith("CHECK", Info());
+        Press(host, "MoreBalls");
+        Assert.StartsWith("Ready to save", Info());
+    }
+
+    [Fact]
     public void TheBackButtonGoesToTheLevelSelection()
     {
         using var host = OpenEditor();
