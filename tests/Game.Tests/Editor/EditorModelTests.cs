@@ -278,4 +278,22 @@ public class EditorModelTests
         Assert.Null(model.StepColour(step));
         Assert.Equal(to, model.CurrentSet.Blocks[0].Color);
     }
+
+    [Fact]
+    public void TheHistoryKeepsTheLastChangesAndDropsTheOldest()
+    {
+        var model = new EditorModel();
+        for (int i = 0; i <= EditorModel.HistoryLimit; i++)
+        {
+            model.SetBudget(i % 2 == 0 ? 9 : 8);
+        }
+        int undone = 0;
+        while (model.Undo())
+        {
+            undone++;
+        }
+        Assert.Equal(EditorModel.HistoryLimit, undone);
+        // The first change is beyond reach: its result, not the new level's 8, is where undo stops.
+        Assert.Equal(9, model.CurrentSet.Balls);
+    }
 }

@@ -283,6 +283,21 @@ public class EditorSceneTests
     }
 
     [Fact]
+    public void TheLaunchedFileIsOpenedOnceAndLaterOpeningsAreThePlayers()
+    {
+        var level = Game.Editor.DraftLevel.New();
+        level.Environment = "green";
+        using var host = GameTestHost.Create(launch: new LaunchSettings { EditorLevel = level, EditorName = "meadow" });
+        host.Start(EditorRequest.SceneName);
+        host.Step(2);
+        Assert.Equal(("green", "meadow"), (Model.Draft.Environment, EditorScreen.Instance!.NameInput));
+        Assert.NotSame(level, Model.Draft);
+        EditorRequest.Open(null, null);
+        host.Step(3);
+        Assert.Equal(("pinkEnvi", ""), (Model.Draft.Environment, EditorScreen.Instance!.NameInput));
+    }
+
+    [Fact]
     public void TheBackButtonGoesToTheLevelSelection()
     {
         using var host = OpenEditor();
