@@ -128,8 +128,21 @@ public static class Program
                 return UsageError;
             }
         }
+        Game.Content.LevelFile? editorLevel = null;
+        if (options.EditorFile is { } editorFile)
+        {
+            try
+            {
+                editorLevel = EditorFile.Read(editorFile);
+            }
+            catch (UsageException e)
+            {
+                Console.Error.WriteLine($"error: --editor: {e.Message} (see --help)");
+                return UsageError;
+            }
+        }
         // The parser has checked the name.
-        string? scene = level != null ? GameBuild.GameScene : options.Scene;
+        string? scene = level != null ? GameBuild.GameScene : options.Editor ? Game.Editor.EditorRequest.SceneName : options.Scene;
         int startIndex = scene == null ? 0 : GameBuild.BuildList.Select(s => s.Name).ToList().IndexOf(scene);
         // Made now, so a destination that cannot be written stops the start, not the end of a run.
         RecordFileOutput? record;
@@ -173,6 +186,7 @@ public static class Program
             {
                 AutoPlay = options.AutoPlay, ConfigUrl = options.ConfigUrl, AdSettings = options.Ads,
                 Level = level, LevelName = options.Level != null ? Game.Editor.CustomLevelFile.NameOf(options.Level) : null,
+                EditorLevel = editorLevel, EditorName = options.EditorFile is { } named ? Path.GetFileNameWithoutExtension(named) : null,
             },
         };
         if (options.Headless)

@@ -77,6 +77,13 @@ internal static class Flags
     public static readonly Option<double?> MusicFrom = Hidden(Value("--music-from", "S",
         "start every music track S seconds in, so a short run reaches the point where it loops (window only)", ParseOffset));
 
+    public static readonly Option<string?> Editor = new("--editor")
+    {
+        Description = "open the window on the level editor: a new level, or FILE's level (a level file, checked like the shipped ones)",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     /// <summary>The flags that take no value.</summary>
     public static readonly IReadOnlyList<Option> Switches = new Option[] { Headless, AutoPlay, PrintProfile };
 
@@ -86,7 +93,7 @@ internal static class Flags
     {
         var root = new RootCommand("Tabletop Cannon: the game in a window, or headless for tests and measurements.")
         {
-            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, Level, PrintProfile, WriteIcon, SoundTrace, MusicFrom,
+            DataDir, Scene, Seconds, Headless, ConfigUrl, Ads, AutoPlay, Seed, Screenshot, Until, Record, Replay, Level, PrintProfile, WriteIcon, SoundTrace, MusicFrom, Editor,
         };
         // Only the flags above and help: no version flag and no [directives].
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
@@ -121,6 +128,19 @@ internal static class Flags
         else if (Given(Level) && Given(Record))
         {
             c.AddError("--record: cannot record a --level run (the recording would not hold the level)");
+        }
+        else if (Given(Level) && Given(Editor))
+        {
+            c.AddError("--editor: opens the editor; it takes no --level");
+        }
+        else if (Given(Editor) && (Given(Scene) || Given(Headless)))
+        {
+            c.AddError(Given(Scene) ? "--editor: opens the editor scene; it takes no --scene" : "--editor: needs a window");
+        }
+        else if (Given(Editor) && Given(Record) && c.GetResult(Editor)!.Tokens.Count > 0)
+        {
+            // A replay starts from what the recording holds, and it holds no level file.
+            c.AddError("--record: a recording cannot hold the level of --editor FILE; record --editor on a new level");
         }
         else if (Given(Headless) && !Given(Seconds))
         {

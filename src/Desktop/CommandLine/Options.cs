@@ -34,6 +34,12 @@ public sealed class Options
     public double UntilSeconds { get; private init; } = 1;
     public bool Help { get; private init; }
 
+    /// <summary>--editor was given: the window opens on the editor.</summary>
+    public bool Editor { get; private init; }
+
+    /// <summary>The level file --editor opens; null for a new level.</summary>
+    public string? EditorFile { get; private init; }
+
     /// <summary>The generated help: every flag with what it does.</summary>
     public static string Usage
     {
@@ -77,6 +83,8 @@ public sealed class Options
             WriteIcon = result.GetValue(Flags.WriteIcon),
             SoundTrace = result.GetValue(Flags.SoundTrace),
             MusicFrom = result.GetValue(Flags.MusicFrom),
+            Editor = result.GetResult(Flags.Editor) != null,
+            EditorFile = result.GetValue(Flags.Editor),
             Until = until?.Screen,
             UntilSeconds = until?.Seconds ?? 1,
         };

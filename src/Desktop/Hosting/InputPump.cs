@@ -54,6 +54,23 @@ internal sealed class InputPump
         drag = Raylib.GetGestureDragVector();
         bool buttonPressed = drag == Vector2.Zero && was != Vector2.Zero && mouse != Vector2.Zero;
         edges.Observe(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), buttonPressed, isDown, pressed, pending);
+        var typed = new System.Text.StringBuilder();
+        for (int c; (c = Raylib.GetCharPressed()) != 0;)
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+        if (typed.Length > 0)
+        {
+            pending.Add(new WindowInput(WindowInputKind.Text, mouse, Text: typed.ToString()));
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            pending.Add(new WindowInput(WindowInputKind.Wheel, mouse, Notches: wheel));
+        }
     }
 
     /// <summary>Moves everything collected since the last call to <paramref name="into"/>, oldest first.</summary>

@@ -6,7 +6,7 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Hands the window's mouse and keys to the engine: every press and release of the left button
-/// and of the keys the game reads since the last frame, in order (see <see cref="InputPump"/>),
+/// and of the keys the game reads since the last frame, the characters typed and the wheel's turns, in order (see <see cref="InputPump"/>),
 /// and then where the pointer is, in logical pixels.
 /// </summary>
 public sealed class InputReader
@@ -69,6 +69,12 @@ public sealed class InputReader
                     break;
                 case WindowInputKind.KeyDown or WindowInputKind.KeyUp:
                     input.SetKey(EngineKey(e.Key), e.Kind == WindowInputKind.KeyDown);
+                    break;
+                case WindowInputKind.Text:
+                    input.TypeText(e.Text ?? "");
+                    break;
+                case WindowInputKind.Wheel when readPointer:
+                    input.TurnWheel(e.Notches);
                     break;
             }
         }

@@ -51,6 +51,7 @@ public sealed class BackNavigation : Component
             GameBuild.Loading => false,
             GameBuild.MainMenu => MenuBack(),
             GameBuild.GameScene => PlayBack(),
+            Game.Editor.EditorRequest.SceneName => EditorBack(),
             // The ad controller's harness stands in for the game's screens.
             _ => true,
         };
@@ -169,6 +170,13 @@ public sealed class BackNavigation : Component
             return false;
         }
         return true;
+    }
+
+    /// <summary>The editor: what is open (the name field, an armed palette item) closes, else back to the level selection.</summary>
+    private static bool EditorBack()
+    {
+        Game.Editor.EditorScreen.Instance?.Back();
+        return false;
     }
 
     private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;

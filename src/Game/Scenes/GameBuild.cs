@@ -33,7 +33,8 @@ public static class GameBuild
         new SceneDefinition(Loading, LoadingSceneBuilder.Build),
         new SceneDefinition(MainMenu, MenuSceneBuilder.Build),
         new SceneDefinition(GameScene, GameSceneBuilder.Build),
-        new SceneDefinition(AdSetup, AdSetupSceneBuilder.Build));
+        new SceneDefinition(AdSetup, AdSetupSceneBuilder.Build),
+        new SceneDefinition(Editor.EditorRequest.SceneName, EditorSceneBuilder.Build));
 
     /// <summary>The engine options every host of the game starts from: the scenes, the templates,
     /// the product and the check of the stored profile. A host adds its own with <c>with</c>.</summary>

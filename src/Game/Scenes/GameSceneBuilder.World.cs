@@ -25,7 +25,7 @@ internal static partial class GameSceneBuilder
         new(0.9f, 0.58f, 0.36f),
     ];
 
-    private static SceneObject[] BuildEnvironments()
+    internal static SceneObject[] BuildEnvironments()
     {
         var root = new SceneObject("EnvironmentObjects");
         var list = new SceneObject[GameManager.EnvironmentLooks.Length];

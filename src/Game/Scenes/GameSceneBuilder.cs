@@ -85,7 +85,7 @@ internal static partial class GameSceneBuilder
         return o;
     }
 
-    private static SceneObject BuildBackWall()
+    internal static SceneObject BuildBackWall()
     {
         var wall = Box(null, "WallBack", new Vector3(0f, 9f, -22f), new Vector3(44f, 26f, 1f),
             new Material(Color.White) { Unlit = true }, PrimitiveShape.Quad);

@@ -36,6 +36,11 @@ public sealed record LaunchSettings
     /// the engine's seeded random numbers. 0 (the default) aims exactly and draws nothing.</summary>
     public float AimSpread { get; init; }
 
+    /// <summary>The level the editor opens on first (--editor FILE) and the name it is edited under; null: a new level.</summary>
+    public Content.LevelFile? EditorLevel { get; init; }
+
+    public string? EditorName { get; init; }
+
     /// <summary>F3 shows and hides the frames-per-second display; only a run in a window offers it.</summary>
     public bool FpsDisplay { get; init; }
 }

@@ -12,7 +12,7 @@ public static class ShownScreen
 {
     public static readonly IReadOnlyList<string> Names = ImmutableArray.Create(
         "privacy", "menuad", "popup", "loading", "menu", "levelselect", "shop", "adsetup", "gamemenu", "play",
-        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom", "mylevels");
+        "prefail", "levelfail", "levelcomplete", "unlock", "freecoins", "chestroom", "mylevels", "editor");
 
     public static string Current()
     {
@@ -44,6 +44,10 @@ public static class ShownScreen
                 : Shown(pages?.myLevelsPage) ? "mylevels"
                 : Shown(Progress.BallSelectionPage.instance?.SceneObject) ? "shop"
                 : "menu";
+        }
+        if (scene == Editor.EditorRequest.SceneName)
+        {
+            return "editor";
         }
         if (GameManager.Instance is not { } gm || scene != GameBuild.GameScene)
         {

@@ -43,6 +43,24 @@ public sealed class InputRecorder : IInputFeed
         engine.Input.MovePointer(position);
     }
 
+    public void TypeText(string text)
+    {
+        if (text.Length > 0)
+        {
+            pending.Add(FedInput.Typed(text));
+        }
+        engine.Input.TypeText(text);
+    }
+
+    public void TurnWheel(float notches)
+    {
+        if (notches != 0f && float.IsFinite(notches))
+        {
+            pending.Add(FedInput.Wheel(notches));
+        }
+        engine.Input.TurnWheel(notches);
+    }
+
     /// <summary>Hosts report every key every frame; only changes are kept.</summary>
     public void SetKey(Key key, bool down)
     {

@@ -1,6 +1,6 @@
 namespace Platform.Input;
 
-/// <summary>The kinds of input a host feeds: pointer presses, releases and moves, and key changes.</summary>
+/// <summary>The kinds of input a host feeds: pointer presses, releases and moves, key changes, typed text and wheel turns.</summary>
 public enum FedInputKind
 {
     PointerMove,
@@ -8,4 +8,6 @@ public enum FedInputKind
     PointerUp,
     KeyDown,
     KeyUp,
+    Text,
+    Wheel,
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform.Input;
 
-/// <summary>What a host hands the engine between frames: pointer events and key states.</summary>
+/// <summary>What a host hands the engine between frames: pointer events, key states, typed text and the wheel.</summary>
 public interface IInputFeed
 {
     /// <summary>A press (<paramref name="down"/>) or a release of the pointer at a logical screen point.</summary>
@@ -11,4 +11,10 @@ public interface IInputFeed
     void MovePointer(Vector2 position);
 
     void SetKey(Key key, bool down);
+
+    /// <summary>Characters typed (as the keyboard layout makes them), for text fields.</summary>
+    void TypeText(string text);
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/>: positive away from the player.</summary>
+    void TurnWheel(float notches);
 }

@@ -18,6 +18,12 @@ public static class Input
     public static bool GetKeyDown(Key key) => S.KeyPressed(key);
     public static bool GetKey(Key key) => S.KeyHeld(key);
 
+    /// <summary>The characters typed since the last frame.</summary>
+    public static string InputString => S.TypedText;
+
+    /// <summary>The mouse wheel's turn since the last frame, in notches (positive away from the player).</summary>
+    public static float MouseWheel => S.WheelDelta;
+
     public static bool GetButtonDown(string button) => button == "Fire1" && S.KeyPressed(Key.Space);
     public static bool GetButton(string button) => button == "Fire1" && S.KeyHeld(Key.Space);
 }

@@ -14,11 +14,29 @@ public sealed class InputState : IInputFeed
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
     private readonly Queue<PointerEvent> pointerEvents = new();
+    private readonly System.Text.StringBuilder typing = new();
+    private float wheeling;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+
+    /// <summary>The characters typed before this frame, in order; empty for none.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>How far the mouse wheel turned before this frame, in notches (positive away from the player).</summary>
+    public float WheelDelta { get; private set; }
+
+    public void TypeText(string text) => typing.Append(text);
+
+    public void TurnWheel(float notches)
+    {
+        if (float.IsFinite(notches))
+        {
+            wheeling += notches;
+        }
+    }
 
     public void SetKey(Key key, bool down)
     {
@@ -51,6 +69,10 @@ public sealed class InputState : IInputFeed
     /// </summary>
     internal void BeginFrame()
     {
+        TypedText = typing.ToString();
+        typing.Clear();
+        WheelDelta = wheeling;
+        wheeling = 0f;
         while (pointerEvents.TryDequeue(out var e))
         {
             PointerPosition = e.Position;
@@ -78,5 +100,7 @@ public sealed class InputState : IInputFeed
         PointerReleased = false;
         pressed.Clear();
         released.Clear();
+        TypedText = "";
+        WheelDelta = 0f;
     }
 }

@@ -241,7 +241,7 @@ public class OptionsTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--config-url", "--ads", "--autoplay", "--screenshot", "--until", "--seed", "--record", "--replay", "--print-profile", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--scene", "--seconds", "--headless", "--config-url", "--ads", "--autoplay", "--screenshot", "--until", "--seed", "--record", "--replay", "--print-profile", "--editor", "--help" })
         {
             Assert.Contains(flag, Options.Usage);
         }

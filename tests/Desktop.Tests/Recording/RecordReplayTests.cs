@@ -57,7 +57,7 @@ public class RecordReplayTests
     [InlineData(Header + "\"seed\": -4, \"scene\": \"GameScene\"}", "--replay: \"seed\" -4 is not a whole number from 0")]
     [InlineData(Header + "\"seed\": 4, \"scene\": \"Moon\"}", "--replay: \"scene\" 'Moon' is not a scene of this build")]
     [InlineData(Header + Body + "[[0.016], [\"down 1 2\"]]}", "--replay: frame 2 does not start with its frame time")]
-    [InlineData(Header + Body + "[[0.016, \"down 1\"]]}", "--replay: frame 1: 'down 1' is not down|up|move X Y or key NAME down|up")]
+    [InlineData(Header + Body + "[[0.016, \"down 1\"]]}", "--replay: frame 1: 'down 1' is not down|up|move X Y, key NAME down|up, text CHARACTERS or wheel NOTCHES")]
     [InlineData(Header + Body + "[[0.016, \"key F9 down\"]]}", "--replay: frame 1: unknown key 'F9'")]
     [InlineData(Header + "\"seed\": 4, \"scene\": \"GameScene\", \"autoplay\": false, \"ads\": \"admob=maybe\"}", "--replay: \"ads\": ")]
     [InlineData(Header + "\"seed\": 4, \"scene\": \"GameScene\", \"autoplay\": false, \"profile\": [{\"key\": \"k\"}], \"frames\": []}", "--replay: profile entry 1 ('k') needs either an \"int\" or a \"text\"")]
