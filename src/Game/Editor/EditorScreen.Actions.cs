@@ -64,8 +64,8 @@ public sealed partial class EditorScreen
     {
         bool brief = sets.Count > 4;
         var each = sets.Select(s => brief
-            ? FormattableString.Invariant($"Set {s.Set + 1}: {(s.Cleared ? FormattableString.Invariant($"{s.BallsUsed}/{s.Budget}") : "NOT CLEARED")}, suggest {s.SuggestedBudget}")
-            : FormattableString.Invariant($"Set {s.Set + 1}: {(s.Cleared ? FormattableString.Invariant($"cleared with {s.BallsUsed} of {s.Budget} balls") : FormattableString.Invariant($"not cleared in {s.Budget} balls"))}, suggest {s.SuggestedBudget}")).ToList();
+            ? FormattableString.Invariant($"Set {s.Set}: {(s.Cleared ? FormattableString.Invariant($"{s.BallsUsed}/{s.Budget}") : "NOT CLEARED")}, suggest {s.SuggestedBudget}")
+            : FormattableString.Invariant($"Set {s.Set}: {(s.Cleared ? FormattableString.Invariant($"cleared with {s.BallsUsed} of {s.Budget} balls") : FormattableString.Invariant($"not cleared in {s.Budget} balls"))}, suggest {s.SuggestedBudget}")).ToList();
         var lines = brief ? Enumerable.Range(0, (each.Count + 1) / 2).Select(i => string.Join("    ", each.Skip(i * 2).Take(2))) : each;
         return $"CHECK: THE BOT CLEARED {sets.Count(s => s.Cleared)} OF {sets.Count} SETS\n" + string.Join("\n", lines);
     }

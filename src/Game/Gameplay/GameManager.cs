@@ -126,7 +126,17 @@ public sealed partial class GameManager : Component
         {
             levelNumberText.Value = Caption;
         }
-        ShowGameMenuUI();
+        if (Game.Editor.CustomPlay.Active && Game.Editor.CustomPlay.Current.FromEditor)
+        {
+            // A draft tried from the editor plays at once: the menu before play belongs to the campaign.
+            isShowingGameMenu = false;
+            gameMenu?.SetActive(false);
+            playArea?.SetActive(true);
+        }
+        else
+        {
+            ShowGameMenuUI();
+        }
         SetEnvironment();
 
         bool hintsDone = StaticVariables.playAreaHandHelp != 0;

@@ -48,6 +48,18 @@ public class CustomPlayTests
 
     private static CustomLevelEnd End(GameManager gm) => gm.customEndPage!.GetComponent<CustomLevelEnd>()!;
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ADraftFromTheEditorPlaysAtOnceAndASavedLevelOpensOnTheMenu(bool fromEditor, bool menu)
+    {
+        using var host = StartCustom(LevelFixture.TwoSet(), "Drift", fromEditor);
+        host.Step(2);
+        var gm = GameManager.Instance!;
+        Assert.Equal((menu, !menu), (Active(gm.gameMenu), Active(gm.playArea)));
+        Assert.Equal(menu, gm.isShowingGameMenu);
+    }
+
     [Fact]
     public void AWonLevelPaysNothingAndLeavesTheCampaignWhereItWas()
     {

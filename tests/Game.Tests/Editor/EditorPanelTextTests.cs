@@ -27,8 +27,8 @@ public class EditorPanelTextTests
     public void AFewSetsAreALineEachAndManyTwoALine()
     {
         Assert.Equal("CHECK: THE BOT CLEARED 1 OF 2 SETS\nSet 1: cleared with 5 of 8 balls, suggest 6\nSet 2: not cleared in 10 balls, suggest 14",
-            EditorScreen.CheckReport([new SetCheck(0, true, 5, 8, 6), new SetCheck(1, false, 10, 10, 14)]));
-        var six = Enumerable.Range(0, 6).Select(i => new SetCheck(i, i != 5, 3, 4, 4)).ToList();
+            EditorScreen.CheckReport([new SetCheck(1, true, 5, 8, 6), new SetCheck(2, false, 10, 10, 14)]));
+        var six = Enumerable.Range(1, 6).Select(i => new SetCheck(i, i != 6, 3, 4, 4)).ToList();
         var lines = EditorScreen.CheckReport(six).Split('\n');
         Assert.Equal(["CHECK: THE BOT CLEARED 5 OF 6 SETS", "Set 1: 3/4, suggest 4    Set 2: 3/4, suggest 4", "Set 3: 3/4, suggest 4    Set 4: 3/4, suggest 4", "Set 5: 3/4, suggest 4    Set 6: NOT CLEARED, suggest 4"], lines);
     }
