@@ -19,8 +19,7 @@ public sealed class FrameRenderer : IDisposable
     private bool direct;
     // The last frame drawn into the window, top row first, when frames are kept for a screenshot.
     private byte[]? kept;
-    private readonly LitShader shader;
-    private readonly LitShader? instanced;
+    private readonly LitShaderSet shaders;
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
     private readonly SceneRenderer scene;
@@ -32,18 +31,17 @@ public sealed class FrameRenderer : IDisposable
     {
         Width = width;
         Height = height;
-        shader = LitShader.Load(log);
-        instanced = shader.IsLit ? LitShader.LoadInstanced(log) : null;
+        shaders = LitShaderSet.Load(log);
         this.fonts = fonts ?? FontSet.Begin();
         this.fonts.Finish(log);
-        scene = new SceneRenderer(shader, instanced, textures);
+        scene = new SceneRenderer(shaders, textures);
         ui = new InterfaceRenderer(textures, this.fonts);
-        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}{(instanced != null ? " (instanced too)" : "")}, {this.fonts}");
+        log.Info($"Renderer: {width}x{height} frame, {(shaders.IsLit ? "lit shader" : "default shader")}{(shaders.HasInstanced ? " (instanced too)" : "")}, {this.fonts}");
     }
 
     public int Width { get; }
     public int Height { get; }
-    public bool IsLit => shader.IsLit;
+    public bool IsLit => shaders.IsLit;
     public int LastDrawCount => scene.LastDrawCount;
     public int LastDrawCalls => scene.LastDrawCalls;
 
@@ -65,7 +63,7 @@ public sealed class FrameRenderer : IDisposable
         textures.BeginFrame();
         if (contents?.Engine != engine)
         {
-            contents = new FrameContents(engine, batched: instanced != null);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced);
         }
         contents.Collect();
         var camera = contents.Camera;
@@ -188,8 +186,7 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();
-        instanced?.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
         if (target is { } texture)
         {
             Raylib.UnloadRenderTexture(texture);

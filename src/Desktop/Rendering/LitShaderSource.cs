@@ -71,9 +71,20 @@ public static class LitShaderSource
         }
         """;
 
-    public const string Fragment =
+    /// <summary>Every kind of mesh in one program: lit or not and textured or not by the <c>unlit</c> uniform and the texture.</summary>
+    public const string Fragment = "#version 330\n#define LIGHTING 2\n#define TEXTURED 1\n" + FragmentBody;
+
+    /// <summary>
+    /// The fragment shader for one kind of mesh. A software rasteriser runs both sides of every
+    /// branch, taken or not, so a program with only the light, fog and texture work its meshes
+    /// need shades a layer of the scene in a fraction of the general one's time.
+    /// </summary>
+    public static string FragmentFor(bool lit, bool textured) =>
+        $"#version 330\n#define LIGHTING {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n" + FragmentBody;
+
+    // LIGHTING: 0 unlit, 1 lit, 2 as the unlit uniform says. TEXTURED: 0 when the texture is Raylib's white texel.
+    private const string FragmentBody =
         """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -91,10 +102,17 @@ public static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 color = base.rgb;
             vec3 toEye = viewPos - fragPosition;
+        #if LIGHTING == 2
             if (unlit == 0)
+        #endif
+        #if LIGHTING != 0
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
@@ -108,11 +126,17 @@ public static class LitShaderSource
                     lit += lightColors[i] * d;
                     if (d > 0.0)
                     {
-                        spec += lightColors[i] * pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.18;
+                        // The 24th power by squaring: a general pow costs two transcendental functions.
+                        float s = max(dot(n, normalize(l + v)), 0.0);
+                        float s2 = s * s;
+                        float s4 = s2 * s2;
+                        float s8 = s4 * s4;
+                        spec += lightColors[i] * (s8 * s8 * s8) * 0.18;
                     }
                 }
                 color = base.rgb * lit + spec;
             }
+        #endif
             float f = fogDensity * length(toEye);
             color = mix(fogColor, color, clamp(exp(-f * f), 0.0, 1.0));
             finalColor = vec4(color, base.a);

@@ -15,18 +15,21 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader;
-    private readonly LitShader? instanced;
+    private readonly LitShaderSet shaders;
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly LitShader[] shaders;
 
+    /// <summary>Every mesh with one general program (and one instanced one).</summary>
     public SceneRenderer(LitShader shader, LitShader? instanced, TextureCache textures)
+        : this(new LitShaderSet(shader, instanced), textures)
     {
-        this.shader = shader;
-        this.instanced = instanced;
+    }
+
+    /// <summary>Each kind of mesh with its own program of <paramref name="shaders"/>, which the caller disposes.</summary>
+    public SceneRenderer(LitShaderSet shaders, TextureCache textures)
+    {
+        this.shaders = shaders;
         this.textures = textures;
-        shaders = instanced != null ? new[] { shader, instanced } : new[] { shader };
     }
 
     /// <summary>Meshes drawn in the last frame.</summary>
@@ -61,7 +64,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        int calls = instanced != null ? contents.Batches.Draw(meshes, instanced) : 0;
+        int calls = shaders.HasInstanced ? contents.Batches.Draw(meshes, shaders) : 0;
         foreach (var item in contents.Opaque)
         {
             DrawMesh(item);
@@ -88,7 +91,7 @@ public sealed class SceneRenderer : IDisposable
     private void SetFrameUniforms(Engine engine, FrameContents contents, Vector3 eye)
     {
         var render = engine.Render;
-        foreach (var s in shaders)
+        foreach (var s in shaders.Distinct)
         {
             s.SetFrame(contents.LightDirections, contents.LightColors, contents.LightCount, ColorConvert.ToVector3(render.AmbientLight), eye,
                 ColorConvert.ToVector3(render.FogColor), render.Fog ? render.FogDensity : 0f);
@@ -100,6 +103,7 @@ public sealed class SceneRenderer : IDisposable
         var mesh = meshes.Get(item.Shape);
         var m = item.Material;
         var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
+        var shader = shaders.For(m.Unlit, m.MainTexture != null);
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
         if (MeshCache.IsTwoSided(item.Shape))
         {
