@@ -66,6 +66,13 @@ public sealed class FrameRenderer : IDisposable
             contents = new FrameContents(engine, batched: shaders.HasInstanced);
         }
         contents.Collect();
+        shaders.BeginFrame(contents.LightCount);
+        if (contents.Batched != shaders.HasInstanced)
+        {
+            // The lights asked for programs of which an instanced one did not link: this frame goes one by one.
+            contents = new FrameContents(engine, batched: shaders.HasInstanced);
+            contents.Collect();
+        }
         var camera = contents.Camera;
         // Not on a high-DPI screen either: there the framebuffer has more pixels than the window's size.
         direct = Raylib.GetRenderWidth() == Width && Raylib.GetRenderHeight() == Height

@@ -72,17 +72,19 @@ public static class LitShaderSource
         """;
 
     /// <summary>Every kind of mesh in one program: lit or not and textured or not by the <c>unlit</c> uniform and the texture.</summary>
-    public const string Fragment = "#version 330\n#define LIGHTING 2\n#define TEXTURED 1\n" + FragmentBody;
+    public const string Fragment = "#version 330\n#define LIGHTING 2\n#define TEXTURED 1\n#define LIGHTS lightCount\n" + FragmentBody;
 
     /// <summary>
-    /// The fragment shader for one kind of mesh. A software rasteriser runs both sides of every
-    /// branch, taken or not, so a program with only the light, fog and texture work its meshes
-    /// need shades a layer of the scene in a fraction of the general one's time.
+    /// The fragment shader for one kind of mesh, lit by <paramref name="lights"/> lights (for lit
+    /// ones). A software rasteriser runs both sides of every branch, taken or not, and a loop as
+    /// long as its count is a uniform, so a program with only the work its meshes need, its light
+    /// loop unrolled, shades a layer of the scene in a fraction of the general one's time.
     /// </summary>
-    public static string FragmentFor(bool lit, bool textured) =>
-        $"#version 330\n#define LIGHTING {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n" + FragmentBody;
+    public static string FragmentFor(bool lit, bool textured, int lights = 0) =>
+        $"#version 330\n#define LIGHTING {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define LIGHTS {Math.Clamp(lights, 0, MaxLights)}\n" + FragmentBody;
 
-    // LIGHTING: 0 unlit, 1 lit, 2 as the unlit uniform says. TEXTURED: 0 when the texture is Raylib's white texel.
+    // LIGHTING: 0 unlit, 1 lit, 2 as the unlit uniform says. TEXTURED: 0 when the texture is Raylib's
+    // white texel. LIGHTS: how many of the lights to add, a number or the uniform.
     private const string FragmentBody =
         """
         in vec3 fragPosition;
@@ -119,7 +121,7 @@ public static class LitShaderSource
                 vec3 v = normalize(toEye);
                 vec3 lit = ambient;
                 vec3 spec = vec3(0.0);
-                for (int i = 0; i < lightCount; i++)
+                for (int i = 0; i < LIGHTS; i++)
                 {
                     vec3 l = -lightDirs[i];
                     float d = max(dot(n, l), 0.0);
