@@ -126,15 +126,14 @@ public static class LitShaderSource
                     vec3 l = -lightDirs[i];
                     float d = max(dot(n, l), 0.0);
                     lit += lightColors[i] * d;
-                    if (d > 0.0)
-                    {
-                        // The 24th power by squaring: a general pow costs two transcendental functions.
-                        float s = max(dot(n, normalize(l + v)), 0.0);
-                        float s2 = s * s;
-                        float s4 = s2 * s2;
-                        float s8 = s4 * s4;
-                        spec += lightColors[i] * (s8 * s8 * s8) * 0.18;
-                    }
+                    // The 24th power by squaring (a general pow costs two transcendental functions), and
+                    // kept off faces turned from the light by a factor rather than a branch, whose both
+                    // sides a software rasteriser would run.
+                    float s = max(dot(n, normalize(l + v)), 0.0);
+                    float s2 = s * s;
+                    float s4 = s2 * s2;
+                    float s8 = s4 * s4;
+                    spec += lightColors[i] * (s8 * s8 * s8) * 0.18 * float(d > 0.0);
                 }
                 color = base.rgb * lit + spec;
             }
