@@ -85,6 +85,7 @@ internal sealed class InstanceBatches
             }
             list.CopyTo(buffer);
             var shader = shaders.InstancedFor(key.Unlit)!;
+            shaders.Drawn(shader);
             shader.SetDraw(Raylib_cs.Color.White, LitShader.WhiteTexture, Vector2.One, Vector2.Zero, key.Unlit);
             if (MeshCache.IsTwoSided(key.Shape))
             {

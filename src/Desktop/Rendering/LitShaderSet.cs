@@ -21,6 +21,7 @@ public sealed class LitShaderSet : IDisposable
     private readonly Dictionary<int, LitShader?[]> litByLights = new();
     private readonly List<LitShader> owned = new();
     private readonly List<LitShader> distinct = new();
+    private readonly HashSet<LitShader> drawn = new(ReferenceEqualityComparer.Instance);
     private LitShader? general;
     private LitShader? generalInstanced;
     private bool generalLoaded;
@@ -79,6 +80,23 @@ public sealed class LitShaderSet : IDisposable
 
     /// <summary>The program for a batch of untextured meshes; null when there is none.</summary>
     public LitShader? InstancedFor(bool unlit) => (unlit ? this.unlit : lit)[Instanced];
+
+    /// <summary>Notes that a program has drawn: the rasteriser has compiled it for the scene's state.</summary>
+    public void Drawn(LitShader shader) => drawn.Add(shader);
+
+    /// <summary>
+    /// An untextured program of this frame that has not drawn yet, and whether it is instanced; null
+    /// when there is none. Textured ones are left out: the rasteriser compiles a program anew for
+    /// each kind of texture filtering, and what the textures will be is not known before they draw.
+    /// </summary>
+    public (LitShader Shader, bool Instanced)? NextUndrawn() =>
+        Undrawn(lit[Untextured]) is { } a ? (a, false)
+        : Undrawn(lit[Instanced]) is { } b ? (b, true)
+        : Undrawn(unlit[Untextured]) is { } c ? (c, false)
+        : Undrawn(unlit[Instanced]) is { } d ? (d, true)
+        : null;
+
+    private LitShader? Undrawn(LitShader? s) => s != null && !drawn.Contains(s) ? s : null;
 
     private LitShader?[] LitFor(int lights)
     {

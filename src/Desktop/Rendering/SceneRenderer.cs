@@ -69,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(item);
         }
+        WarmOne();
         Rlgl.DisableDepthMask();
         foreach (var item in contents.SeeThrough)
         {
@@ -98,6 +99,32 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws nothing with one program that has not drawn yet, in the state opaque meshes draw in, so
+    /// a software rasteriser compiles it now (a few milliseconds), one a frame, rather than in the
+    /// frame where a shot or a flash first needs it.
+    /// </summary>
+    private void WarmOne()
+    {
+        if (shaders.NextUndrawn() is not { } cold)
+        {
+            return;
+        }
+        var (shader, many) = cold;
+        shader.SetDraw(Raylib_cs.Color.White, LitShader.WhiteTexture, Vector2.One, Vector2.Zero, unlit: false);
+        // Every corner on one point: no pixel is covered.
+        var none = Matrix4x4.CreateScale(0f);
+        if (many)
+        {
+            Raylib.DrawMeshInstanced(meshes.GetInstanced(PrimitiveShape.Cube), shader.Material, new[] { none }, 1);
+        }
+        else
+        {
+            Raylib.DrawMesh(meshes.Get(PrimitiveShape.Cube), shader.Material, none);
+        }
+        shaders.Drawn(shader);
+    }
+
     private void DrawMesh(DrawItem item)
     {
         var mesh = meshes.Get(item.Shape);
@@ -105,6 +132,7 @@ public sealed class SceneRenderer : IDisposable
         var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
         var shader = shaders.For(m.Unlit, m.MainTexture != null);
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
+        shaders.Drawn(shader);
         if (MeshCache.IsTwoSided(item.Shape))
         {
             Rlgl.DisableBackfaceCulling();
