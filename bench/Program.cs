@@ -36,12 +36,22 @@ public static class Program
             LevelAllocation.Run(args[1..]);
             return;
         }
-        // A new profile folder with the privacy notice accepted, kept for the floor script's game runs.
+        // A new profile folder with the privacy notice accepted (and any KEY=N entries), kept for the floor script's game runs.
         if (args.Length > 0 && args[0] == "newprofile")
         {
-            Console.WriteLine(new AcceptedProfile().Folder);
+            Console.WriteLine(new AcceptedProfile(ProfileEntries(args[1..])).Folder);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
+
+    private static (string, int)[] ProfileEntries(string[] args) => args.Select(a =>
+    {
+        var parts = a.Split('=');
+        if (parts.Length != 2 || !int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out int value))
+        {
+            throw new ArgumentException($"newprofile: '{a}' is not KEY=N");
+        }
+        return (parts[0], value);
+    }).ToArray();
 }

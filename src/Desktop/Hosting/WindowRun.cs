@@ -61,7 +61,7 @@ public static class WindowRun
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult());
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult()) { KeepsFrames = plan.Screenshot != null };
             WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();

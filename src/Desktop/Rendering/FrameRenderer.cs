@@ -6,15 +6,20 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Renders the logical frame (the engine's screen size) into a texture: the 3D scene, then the
-/// interface. The texture is then drawn letterboxed into the window and can be saved as a PNG.
+/// Renders the logical frame (the engine's screen size): the 3D scene, then the interface. When the
+/// window's framebuffer is the frame's size it is drawn straight into the window; otherwise into a
+/// texture that is then drawn letterboxed into the window. Either way the frame can be saved as a PNG.
 /// Owns every GPU resource of drawing; dispose it on the main thread before the window closes.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly RenderTexture2D target;
-    private readonly LitShader shader;
-    private readonly LitShader? instanced;
+    // Made the first time the window is not the frame's size; a copy of the whole frame costs about
+    // as much software rasterising as a layer of the scene, so a window that fits goes without.
+    private RenderTexture2D? target;
+    private bool direct;
+    // The last frame drawn into the window, top row first, when frames are kept for a screenshot.
+    private byte[]? kept;
+    private readonly LitShaderSet shaders;
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
     private readonly SceneRenderer scene;
@@ -26,25 +31,31 @@ public sealed class FrameRenderer : IDisposable
     {
         Width = width;
         Height = height;
-        target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        shader = LitShader.Load(log);
-        instanced = shader.IsLit ? LitShader.LoadInstanced(log) : null;
+        shaders = LitShaderSet.Load(log);
         this.fonts = fonts ?? FontSet.Begin();
         this.fonts.Finish(log);
-        scene = new SceneRenderer(shader, instanced, textures);
+        scene = new SceneRenderer(shaders, textures);
         ui = new InterfaceRenderer(textures, this.fonts);
-        log.Info($"Renderer: {width}x{height} frame, {(shader.IsLit ? "lit shader" : "default shader")}{(instanced != null ? " (instanced too)" : "")}, {this.fonts}");
+        log.Info($"Renderer: {width}x{height} frame, {(shaders.IsLit ? "lit shader" : "default shader")}{(shaders.HasInstanced ? " (instanced too)" : "")}, {this.fonts}");
     }
 
     public int Width { get; }
     public int Height { get; }
-    public bool IsLit => shader.IsLit;
+    public bool IsLit => shaders.IsLit;
     public int LastDrawCount => scene.LastDrawCount;
     public int LastDrawCalls => scene.LastDrawCalls;
 
     /// <summary>The mediation trace panel, toggled by the window.</summary>
     public TraceOverlay Trace { get; } = new();
+
+    /// <summary>
+    /// Whether each frame drawn straight into the window is read back before it is shown, so
+    /// <see cref="SaveScreenshot"/> has it; frames drawn through the texture always keep it there.
+    /// </summary>
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>Whether the last frame went straight into the window rather than through the texture.</summary>
+    public bool DrawsDirect => direct;
 
     public void Render(Engine engine)
     {
@@ -52,11 +63,28 @@ public sealed class FrameRenderer : IDisposable
         textures.BeginFrame();
         if (contents?.Engine != engine)
         {
-            contents = new FrameContents(engine, batched: instanced != null);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced);
         }
         contents.Collect();
+        shaders.BeginFrame(contents.LightCount);
+        if (contents.Batched != shaders.HasInstanced)
+        {
+            // The lights asked for programs of which an instanced one did not link: this frame goes one by one.
+            contents = new FrameContents(engine, batched: shaders.HasInstanced);
+            contents.Collect();
+        }
         var camera = contents.Camera;
-        Raylib.BeginTextureMode(target);
+        // Not on a high-DPI screen either: there the framebuffer has more pixels than the window's size.
+        direct = Raylib.GetRenderWidth() == Width && Raylib.GetRenderHeight() == Height
+            && Raylib.GetScreenWidth() == Width && Raylib.GetScreenHeight() == Height;
+        if (direct)
+        {
+            Raylib.BeginDrawing();
+        }
+        else
+        {
+            Raylib.BeginTextureMode(Target());
+        }
         Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
         if (camera != null)
         {
@@ -65,24 +93,60 @@ public sealed class FrameRenderer : IDisposable
         ui.Draw(engine, contents);
         AdOverlayRenderer.Draw(engine, fonts);
         Trace.Draw(engine.Screen, fonts);
-        Raylib.EndTextureMode();
+        if (!direct)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
-    /// <summary>Draws the frame scaled and centred in the window, black bars around it.</summary>
+    /// <summary>Shows the frame: scaled and centred in the window, black bars around it, or as it was drawn there.</summary>
     /// <param name="beforeSwap">Runs once the frame is drawn, before it is shown (showing it waits for the GPU).</param>
     public void Present(Letterbox box, Action? beforeSwap = null)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // The frame's alpha is not coverage: copy it opaque rather than blend it onto black.
-        Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, Width, -Height);
-        var dest = new Rectangle(box.Offset, box.Size);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (direct)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (KeepsFrames)
+            {
+                Keep();
+            }
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The frame's alpha is not coverage: copy it opaque rather than blend it onto black.
+            Rlgl.DisableColorBlend();
+            var source = new Rectangle(0, 0, Width, -Height);
+            var dest = new Rectangle(box.Offset, box.Size);
+            Raylib.DrawTexturePro(Target().Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            kept = null;
+        }
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
+    }
+
+    private RenderTexture2D Target()
+    {
+        if (target is not { } made)
+        {
+            made = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            target = made;
+        }
+        return made;
+    }
+
+    /// <summary>Reads the frame back from the window before it is shown (the back buffer is undefined after).</summary>
+    private unsafe void Keep()
+    {
+        // Top row first, alpha 255.
+        byte* pixels = Rlgl.ReadScreenPixels(Width, Height);
+        kept ??= new byte[Width * Height * 4];
+        new ReadOnlySpan<byte>(pixels, kept.Length).CopyTo(kept);
+        Raylib.MemFree(pixels);
     }
 
     /// <summary>Writes the last rendered frame as an opaque PNG; false when it could not be written.</summary>
@@ -90,13 +154,29 @@ public sealed class FrameRenderer : IDisposable
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var frame = new Platform.Rendering.Texture2D(image.Width, image.Height, "screenshot");
-        // GL textures are stored bottom row first; the engine's pictures top row first.
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        new ReadOnlySpan<byte>(image.Data, frame.Pixels.Length).CopyTo(frame.Pixels);
-        Raylib.UnloadImage(image);
+        var frame = new Platform.Rendering.Texture2D(Width, Height, "screenshot");
+        if (direct)
+        {
+            // Drawn straight into the window: only a kept frame can be saved.
+            if (kept == null)
+            {
+                return false;
+            }
+            kept.CopyTo(frame.Pixels, 0);
+        }
+        else if (target is { } texture)
+        {
+            var image = Raylib.LoadImageFromTexture(texture.Texture);
+            // GL textures are stored bottom row first; the engine's pictures top row first.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            new ReadOnlySpan<byte>(image.Data, frame.Pixels.Length).CopyTo(frame.Pixels);
+            Raylib.UnloadImage(image);
+        }
+        else
+        {
+            return false;
+        }
         try
         {
             File.WriteAllBytes(full, Platform.Rendering.PictureEncoder.EncodeOpaquePng(frame));
@@ -113,8 +193,10 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();
-        instanced?.Dispose();
-        shader.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        shaders.Dispose();
+        if (target is { } texture)
+        {
+            Raylib.UnloadRenderTexture(texture);
+        }
     }
 }

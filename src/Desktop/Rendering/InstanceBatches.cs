@@ -70,7 +70,7 @@ internal sealed class InstanceBatches
         item.Material.MainTexture == null && batches.TryGetValue((item.Shape, item.Material.Unlit), out var list) && list.Count > 0;
 
     /// <summary>Draws every batch; returns the number of draw calls.</summary>
-    public int Draw(MeshCache meshes, LitShader shader)
+    public int Draw(MeshCache meshes, LitShaderSet shaders)
     {
         int calls = 0;
         foreach (var (key, list) in batches)
@@ -84,6 +84,8 @@ internal sealed class InstanceBatches
                 buffer = new Matrix4x4[Math.Max(list.Count, buffer.Length * 2)];
             }
             list.CopyTo(buffer);
+            var shader = shaders.InstancedFor(key.Unlit)!;
+            shaders.Drawn(shader);
             shader.SetDraw(Raylib_cs.Color.White, LitShader.WhiteTexture, Vector2.One, Vector2.Zero, key.Unlit);
             if (MeshCache.IsTwoSided(key.Shape))
             {

@@ -66,6 +66,22 @@ public sealed class LitShader : IDisposable
         return lit;
     }
 
+    /// <summary>A program of the lit shader's for one kind of mesh; null when it does not link (the caller falls back).</summary>
+    internal static unsafe LitShader? TryLoad(string vertex, string fragment, bool instanced)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            return null;
+        }
+        var lit = new LitShader(shader, isLit: true);
+        if (instanced)
+        {
+            lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(lit.Shader, "instanceTransform");
+        }
+        return lit;
+    }
+
     private static LitShader Load(Logger log, string vertex, string failure)
     {
         var shader = Raylib.LoadShaderFromMemory(vertex, LitShaderSource.Fragment);

@@ -71,9 +71,22 @@ public static class LitShaderSource
         }
         """;
 
-    public const string Fragment =
+    /// <summary>Every kind of mesh in one program: lit or not and textured or not by the <c>unlit</c> uniform and the texture.</summary>
+    public const string Fragment = "#version 330\n#define LIGHTING 2\n#define TEXTURED 1\n#define LIGHTS lightCount\n" + FragmentBody;
+
+    /// <summary>
+    /// The fragment shader for one kind of mesh, lit by <paramref name="lights"/> lights (for lit
+    /// ones). A software rasteriser runs both sides of every branch, taken or not, and a loop as
+    /// long as its count is a uniform, so a program with only the work its meshes need, its light
+    /// loop unrolled, shades a layer of the scene in a fraction of the general one's time.
+    /// </summary>
+    public static string FragmentFor(bool lit, bool textured, int lights = 0) =>
+        $"#version 330\n#define LIGHTING {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define LIGHTS {Math.Clamp(lights, 0, MaxLights)}\n" + FragmentBody;
+
+    // LIGHTING: 0 unlit, 1 lit, 2 as the unlit uniform says. TEXTURED: 0 when the texture is Raylib's
+    // white texel. LIGHTS: how many of the lights to add, a number or the uniform.
+    private const string FragmentBody =
         """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -91,28 +104,40 @@ public static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 color = base.rgb;
             vec3 toEye = viewPos - fragPosition;
+        #if LIGHTING == 2
             if (unlit == 0)
+        #endif
+        #if LIGHTING != 0
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(toEye);
                 vec3 lit = ambient;
                 vec3 spec = vec3(0.0);
-                for (int i = 0; i < lightCount; i++)
+                for (int i = 0; i < LIGHTS; i++)
                 {
                     vec3 l = -lightDirs[i];
                     float d = max(dot(n, l), 0.0);
                     lit += lightColors[i] * d;
-                    if (d > 0.0)
-                    {
-                        spec += lightColors[i] * pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.18;
-                    }
+                    // The 24th power by squaring (a general pow costs two transcendental functions), and
+                    // kept off faces turned from the light by a factor rather than a branch, whose both
+                    // sides a software rasteriser would run.
+                    float s = max(dot(n, normalize(l + v)), 0.0);
+                    float s2 = s * s;
+                    float s4 = s2 * s2;
+                    float s8 = s4 * s4;
+                    spec += lightColors[i] * (s8 * s8 * s8) * 0.18 * float(d > 0.0);
                 }
                 color = base.rgb * lit + spec;
             }
+        #endif
             float f = fogDensity * length(toEye);
             color = mix(fogColor, color, clamp(exp(-f * f), 0.0, 1.0));
             finalColor = vec4(color, base.a);

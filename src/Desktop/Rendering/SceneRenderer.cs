@@ -15,18 +15,21 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader;
-    private readonly LitShader? instanced;
+    private readonly LitShaderSet shaders;
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly LitShader[] shaders;
 
+    /// <summary>Every mesh with one general program (and one instanced one).</summary>
     public SceneRenderer(LitShader shader, LitShader? instanced, TextureCache textures)
+        : this(new LitShaderSet(shader, instanced), textures)
     {
-        this.shader = shader;
-        this.instanced = instanced;
+    }
+
+    /// <summary>Each kind of mesh with its own program of <paramref name="shaders"/>, which the caller disposes.</summary>
+    public SceneRenderer(LitShaderSet shaders, TextureCache textures)
+    {
+        this.shaders = shaders;
         this.textures = textures;
-        shaders = instanced != null ? new[] { shader, instanced } : new[] { shader };
     }
 
     /// <summary>Meshes drawn in the last frame.</summary>
@@ -61,11 +64,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        int calls = instanced != null ? contents.Batches.Draw(meshes, instanced) : 0;
+        int calls = shaders.HasInstanced ? contents.Batches.Draw(meshes, shaders) : 0;
         foreach (var item in contents.Opaque)
         {
             DrawMesh(item);
         }
+        WarmOne();
         Rlgl.DisableDepthMask();
         foreach (var item in contents.SeeThrough)
         {
@@ -88,11 +92,37 @@ public sealed class SceneRenderer : IDisposable
     private void SetFrameUniforms(Engine engine, FrameContents contents, Vector3 eye)
     {
         var render = engine.Render;
-        foreach (var s in shaders)
+        foreach (var s in shaders.Distinct)
         {
             s.SetFrame(contents.LightDirections, contents.LightColors, contents.LightCount, ColorConvert.ToVector3(render.AmbientLight), eye,
                 ColorConvert.ToVector3(render.FogColor), render.Fog ? render.FogDensity : 0f);
         }
+    }
+
+    /// <summary>
+    /// Draws nothing with one program that has not drawn yet, in the state opaque meshes draw in, so
+    /// a software rasteriser compiles it now (a few milliseconds), one a frame, rather than in the
+    /// frame where a shot or a flash first needs it.
+    /// </summary>
+    private void WarmOne()
+    {
+        if (shaders.NextUndrawn() is not { } cold)
+        {
+            return;
+        }
+        var (shader, many) = cold;
+        shader.SetDraw(Raylib_cs.Color.White, LitShader.WhiteTexture, Vector2.One, Vector2.Zero, unlit: false);
+        // Every corner on one point: no pixel is covered.
+        var none = Matrix4x4.CreateScale(0f);
+        if (many)
+        {
+            Raylib.DrawMeshInstanced(meshes.GetInstanced(PrimitiveShape.Cube), shader.Material, new[] { none }, 1);
+        }
+        else
+        {
+            Raylib.DrawMesh(meshes.Get(PrimitiveShape.Cube), shader.Material, none);
+        }
+        shaders.Drawn(shader);
     }
 
     private void DrawMesh(DrawItem item)
@@ -100,7 +130,9 @@ public sealed class SceneRenderer : IDisposable
         var mesh = meshes.Get(item.Shape);
         var m = item.Material;
         var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
+        var shader = shaders.For(m.Unlit, m.MainTexture != null);
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
+        shaders.Drawn(shader);
         if (MeshCache.IsTwoSided(item.Shape))
         {
             Rlgl.DisableBackfaceCulling();
