@@ -36,6 +36,9 @@ public sealed class AppendOnlyTextFile
     // costs no look at the disk per line.
     private long size = -1;
     private bool rotationWarned;
+    // The bytes of a flush, kept from one to the next.
+    private byte[] buffer = new byte[KeptBufferBytes];
+    private const int KeptBufferBytes = 16 * 1024;
 
     /// <param name="path">The file; its folder is made when needed.</param>
     /// <param name="label">What the file is, for the warning ("Log file").</param>
@@ -118,12 +121,14 @@ public sealed class AppendOnlyTextFile
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
                 folderMade = true;
             }
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // A handle and one kept buffer: a frame that logs a line costs the line, not a stream and its buffers.
+            using var handle = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            long end = RandomAccess.GetLength(handle);
             if (size < 0)
             {
-                size = stream.Length;
+                size = end;
             }
-            using var writer = new StreamWriter(stream, Utf8);
+            int used = 0;
             // A warning given while writing (the one of a failed rename) is appended here too: the
             // count is read every time round.
             for (; next < pending.Count; next++)
@@ -133,9 +138,16 @@ public sealed class AppendOnlyTextFile
                 {
                     break;
                 }
-                writer.Write(line);
-                writer.Write(Environment.NewLine);
+                Reserve(used + (int)bytes);
+                used += Utf8.GetBytes(line, buffer.AsSpan(used));
+                used += Utf8.GetBytes(Environment.NewLine, buffer.AsSpan(used));
                 size += bytes;
+            }
+            RandomAccess.Write(handle, buffer.AsSpan(0, used), end);
+            if (buffer.Length > KeptBufferBytes)
+            {
+                // One long burst of lines does not hold its memory for the rest of the run.
+                buffer = new byte[KeptBufferBytes];
             }
         }
         catch (Exception ex)
@@ -144,6 +156,14 @@ public sealed class AppendOnlyTextFile
             return pending.Count;
         }
         return next;
+    }
+
+    private void Reserve(int bytes)
+    {
+        if (bytes > buffer.Length)
+        {
+            Array.Resize(ref buffer, Math.Max(bytes, buffer.Length * 2));
+        }
     }
 
     /// <summary>Sets the full file aside as the previous one and starts the file over.</summary>

@@ -32,6 +32,27 @@ public sealed class AppendOnlyTextFileTests : IDisposable
     }
 
     [Fact]
+    public void AFlushCostsTheFileHandleAndNoStreamOrBuffers()
+    {
+        // A frame of play that logs one line (a table reaching its next point) must not allocate
+        // a stream and its buffers each time.
+        var sink = Sink(Path.Combine(dir.Path, "game.log"));
+        const string line = "current waypoint : 2";
+        sink.Append(line);
+        sink.Flush();
+        long least = long.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            sink.Append(line);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sink.Flush();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.InRange(least, 0, 256);
+        Assert.Equal(Enumerable.Repeat(line, 6), File.ReadAllLines(sink.Path));
+    }
+
+    [Fact]
     public void CreateMakesTheFolderAndAnEmptyFile()
     {
         string path = Path.Combine(dir.Path, "logs", "game.log");
