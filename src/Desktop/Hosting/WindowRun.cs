@@ -26,13 +26,15 @@ public static class WindowRun
         var fonts = Task.Run(FontSet.Begin);
         // The icon is painted meanwhile as well; only handing it to the window needs the window.
         var icon = Task.Run(WindowIcon.Paint);
-        // The sound device is probed on a worker while the window opens: the engine, made with its
-        // backend, waits for it; the window does not.
+        // The sound device is probed on a worker while the window opens and the engine is made: the
+        // first scene waits for it; the window does not.
         var sound = Task.Run(() => OpenSound(plan));
-        // The levels, the engine and its first scene are made on a worker while this thread opens the
-        // window and compiles the shaders: neither needs the other, and together they are most of the start.
+        // The shipped levels are read and checked beside the engine's making; the first scene waits for them.
+        var levels = Task.Run(() => Game.Content.LevelLibrary.Shipped);
+        // The engine, its first scene and that scene's first frame are made on a worker while this thread
+        // opens the window and compiles the shaders: neither needs the other, and together they are most of the start.
         var made = new TaskCompletionSource<(Engine Engine, RunRecorder? Recorder)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var started = Task.Run(() => StartEngine(plan, sound, made));
+        var started = Task.Run(() => StartEngine(plan, sound, levels, made));
         RaylibAudioBackend? audio = null;
         bool audioReady = false;
         Engine? engine = null;
@@ -56,18 +58,18 @@ public static class WindowRun
             Raylib.SetExitKey(KeyboardKey.Null);
             // The engine's log takes lines from both threads; its first scene is still being built.
             (engine, recorder) = WaitFor(made.Task, started);
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult());
             (audioReady, audio) = sound.GetAwaiter().GetResult();
             if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult());
-            WaitFor(started, started);
+            var (steps, firstWasLast) = WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
             // No frame cap in the window library: its wait would read no input (see FramePacer). Fixed
             // frames run as fast as they draw; the player's window keeps to 60 a second.
-            exit = Loop(engine, renderer, recorder?.Input, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
+            exit = Loop(engine, renderer, steps, firstWasLast, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
         }
         finally
         {
@@ -121,25 +123,34 @@ public static class WindowRun
             ? (true, new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom })
             : (false, null);
 
-    private static void StartEngine(RunPlan plan, Task<(bool Ready, RaylibAudioBackend? Backend)> sound, TaskCompletionSource<(Engine, RunRecorder?)> made)
+    /// <summary>Makes the engine, starts its first scene and runs that scene's first frame; returns what drives
+    /// the frames after it and whether that first frame ended the run.</summary>
+    private static (FrameSteps Steps, bool FirstWasLast) StartEngine(RunPlan plan, Task<(bool Ready, RaylibAudioBackend? Backend)> sound,
+        Task<IReadOnlyList<Game.Content.LevelFile>> levels, TaskCompletionSource<(Engine, RunRecorder?)> made)
     {
         try
         {
-            // A bad level file stops the start here, before the engine exists.
-            _ = Game.Content.LevelLibrary.Shipped;
-            var audio = sound.GetAwaiter().GetResult().Backend;
-            var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch with { FpsDisplay = true }, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+            // Made while the sound device is still being probed; the first scene waits for the probe.
+            var audio = new ProbedAudioBackend(sound);
+            var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch with { FpsDisplay = true }, audio, consoleLog: true,
                 new DesktopLinkOpener(), new ClipboardShareSender(), new RaylibClipboard()));
-            if (audio != null)
-            {
-                audio.Log = engine.Log;
-            }
+            audio.Log = engine.Log;
             // The recording notes the profile the run begins with, so it is made before the first scene.
             var output = plan.Record ?? (plan.RecordPath != null ? RecordFileOutput.Create(plan.RecordPath) : null);
             var recorder = output != null ? new RunRecorder(engine, plan.StartIndex, output) : null;
             made.SetResult((engine, recorder));
+            // A bad level file stops the start here, before the first scene.
+            levels.GetAwaiter().GetResult();
+            audio.Resolve();
             engine.Start(plan.StartIndex);
+            // The first frame is run here, before the window shows anything: no input can have reached it,
+            // so it is fed none, and its time is the one the window gives a first frame, 0 (nothing was drawn
+            // before it). A recording holds it so; the fixed frames of a fixed-frame run are run as ever.
+            var steps = new FrameSteps(engine, recorder?.Input, plan);
+            bool last = steps.Run(0f);
+            // After that frame, so the pictures it put on show are painted too.
             TextureCache.PaintAhead(engine);
+            return (steps, last);
         }
         catch (Exception e)
         {
@@ -167,10 +178,9 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Engine engine, FrameRenderer renderer, InputRecorder? recorder, RunPlan plan, FramePacer pacer)
+    private static int Loop(Engine engine, FrameRenderer renderer, FrameSteps steps, bool firstWasLast, RunPlan plan, FramePacer pacer)
     {
-        var (seconds, screenshot, until) = (plan.Seconds, plan.Screenshot, plan.Until);
-        IInputFeed feed = recorder ?? (IInputFeed)engine.Input;
+        var (screenshot, feed) = (plan.Screenshot, steps.Feed);
         var logical = new Vector2(renderer.Width, renderer.Height);
         var fpsWatch = Stopwatch.StartNew();
         long fpsFrames = 0;
@@ -178,26 +188,7 @@ public static class WindowRun
         long lateFrames = 0;
         float slowest = 0f;
         bool rendered = false;
-        // Frame time handed to the engine, clamped as its clock clamps it; unlike the clock it
-        // also runs while the app is paused, so --seconds ends a run that an ad covers.
-        double fed = 0;
         var focus = new FocusWatch();
-        bool Tick(float frame)
-        {
-            // The whole engine, its real-time parts (ads, toasts) too, takes a frame clamped as its clock
-            // clamps it, as a recording holds it: a run plays the same recorded or not.
-            float step = Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
-            fed += step;
-            if (recorder != null)
-            {
-                recorder.Tick(step);
-            }
-            else
-            {
-                engine.Tick(step);
-            }
-            return engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed));
-        }
         var pump = new InputPump();
         var reader = new InputReader(pump);
         // Made once: the frame hands it on three times.
@@ -206,12 +197,6 @@ public static class WindowRun
         {
             focus.Check(engine);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
-            // The bot drives the pointer itself; the mouse would fight it.
-            reader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
-            if (reader.TraceKeyPressed())
-            {
-                renderer.Trace.Toggle();
-            }
             float drawn = Raylib.GetFrameTime();
             // The first two frame times hold the start and the first frame's uploads.
             if (fpsFrames >= 2)
@@ -219,17 +204,17 @@ public static class WindowRun
                 slowest = MathF.Max(slowest, drawn);
                 lateFrames += drawn > 0.02f ? 1 : 0;
             }
-            bool last = false;
-            if (plan.FixedFrames is { } perDrawn)
+            bool last = firstWasLast;
+            // The start worker ran the first frame (see StartEngine); this thread draws it.
+            if (rendered)
             {
-                for (int i = 0; i < perDrawn && !last; i++)
+                // The bot drives the pointer itself; the mouse would fight it.
+                reader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
+                if (reader.TraceKeyPressed())
                 {
-                    last = Tick(HeadlessRun.FrameTime);
+                    renderer.Trace.Toggle();
                 }
-            }
-            else
-            {
-                last = Tick(drawn);
+                last = steps.Run(drawn);
             }
             renderer.Render(engine);
             // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.
