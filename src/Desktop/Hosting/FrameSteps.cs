@@ -1,4 +1,5 @@
 using Platform.Hosting;
+using Desktop.Recording;
 using Platform.Input;
 
 namespace Desktop.Hosting;
@@ -19,12 +20,21 @@ internal sealed class FrameSteps
     // also runs while the app is paused, so --seconds ends a run that an ad covers.
     private double fed;
 
-    public FrameSteps(Engine engine, InputRecorder? recorder, RunPlan plan)
+    /// <param name="recorder">Records the run, when it is recorded.</param>
+    public FrameSteps(Engine engine, RunRecorder? recorder, RunPlan plan)
     {
         this.engine = engine;
-        this.recorder = recorder;
+        Recorder = recorder;
+        this.recorder = recorder?.Input;
         (seconds, until, fixedFrames) = (plan.Seconds, plan.Until, plan.FixedFrames);
     }
+
+    public Engine Engine => engine;
+
+    public RunRecorder? Recorder { get; }
+
+    /// <summary>Whether the frames run so far have ended the run.</summary>
+    public bool Ended { get; private set; }
 
     /// <summary>What the engine reads its input from: the recorder in front of it, or its own.</summary>
     public IInputFeed Feed => recorder ?? (IInputFeed)engine.Input;
@@ -34,14 +44,14 @@ internal sealed class FrameSteps
     {
         if (fixedFrames is not { } perDrawn)
         {
-            return Tick(drawn);
+            return Ended = Tick(drawn);
         }
         bool last = false;
         for (int i = 0; i < perDrawn && !last; i++)
         {
             last = Tick(HeadlessRun.FrameTime);
         }
-        return last;
+        return Ended = last;
     }
 
     private bool Tick(float frame)

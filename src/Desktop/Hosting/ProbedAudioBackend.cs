@@ -11,10 +11,10 @@ namespace Desktop.Hosting;
 /// </summary>
 internal sealed class ProbedAudioBackend : IAudioBackend
 {
-    private readonly Task<(bool Ready, RaylibAudioBackend? Backend)> probe;
+    private readonly Task<RaylibAudioBackend?> probe;
     private IAudioBackend? backend;
 
-    public ProbedAudioBackend(Task<(bool Ready, RaylibAudioBackend? Backend)> probe) => this.probe = probe;
+    public ProbedAudioBackend(Task<RaylibAudioBackend?> probe) => this.probe = probe;
 
     /// <summary>The log the device's backend writes to, given once the engine that owns it is made.</summary>
     public Logger? Log { get; set; }
@@ -24,7 +24,7 @@ internal sealed class ProbedAudioBackend : IAudioBackend
     {
         if (backend == null)
         {
-            var device = probe.GetAwaiter().GetResult().Backend;
+            var device = probe.GetAwaiter().GetResult();
             if (device != null)
             {
                 device.Log = Log;

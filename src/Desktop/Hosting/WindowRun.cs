@@ -22,21 +22,19 @@ public static class WindowRun
     public static int Run(RunPlan plan)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The longest work of the start, each on a thread of its own from the first moment: the engine, its
+        // first scene and that scene's first frame are made while this thread opens the window and compiles
+        // the shaders (neither needs the other); the first scene waits for the sound device, probed beside
+        // the engine's making, and for the shipped levels, read and checked beside it too.
+        var sound = OwnThread(() => OpenSound(plan));
+        var levels = OwnThread(() => Game.Content.LevelLibrary.Shipped);
+        var made = new TaskCompletionSource<FrameSteps>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = OwnThread(() => StartEngine(plan, sound, levels, made));
         // Glyphs are rasterised on workers while the window opens; finding the font files is work too.
         var fonts = Task.Run(FontSet.Begin);
         // The icon is painted meanwhile as well; only handing it to the window needs the window.
         var icon = Task.Run(WindowIcon.Paint);
-        // The sound device is probed on a worker while the window opens and the engine is made: the
-        // first scene waits for it; the window does not.
-        var sound = Task.Run(() => OpenSound(plan));
-        // The shipped levels are read and checked beside the engine's making; the first scene waits for them.
-        var levels = Task.Run(() => Game.Content.LevelLibrary.Shipped);
-        // The engine, its first scene and that scene's first frame are made on a worker while this thread
-        // opens the window and compiles the shaders: neither needs the other, and together they are most of the start.
-        var made = new TaskCompletionSource<(Engine Engine, RunRecorder? Recorder)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var started = Task.Run(() => StartEngine(plan, sound, levels, made));
         RaylibAudioBackend? audio = null;
-        bool audioReady = false;
         Engine? engine = null;
         RunRecorder? recorder = null;
         FrameRenderer? renderer = null;
@@ -57,19 +55,23 @@ public static class WindowRun
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
             // The engine's log takes lines from both threads; its first scene is still being built.
-            (engine, recorder) = WaitFor(made.Task, started);
+            var steps = WaitFor(made.Task, started);
+            (engine, recorder) = (steps.Engine, steps.Recorder);
             renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult());
-            (audioReady, audio) = sound.GetAwaiter().GetResult();
+            audio = sound.GetAwaiter().GetResult();
             if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            var (steps, firstWasLast) = WaitFor(started, started);
+            // Made while the worker may still be busy: what the input's first reading compiles is not waited for.
+            var pump = new InputPump();
+            var reader = new InputReader(pump);
+            WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
             // No frame cap in the window library: its wait would read no input (see FramePacer). Fixed
             // frames run as fast as they draw; the player's window keeps to 60 a second.
-            exit = Loop(engine, renderer, steps, firstWasLast, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
+            exit = Loop(engine, renderer, steps, pump, reader, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
         }
         finally
         {
@@ -83,7 +85,7 @@ public static class WindowRun
             }
             if (engine == null && made.Task.IsCompletedSuccessfully)
             {
-                (engine, recorder) = made.Task.Result;
+                (engine, recorder) = (made.Task.Result.Engine, made.Task.Result.Recorder);
             }
             // A start that failed before it took the sound device still owns it: it is closed below.
             try
@@ -95,7 +97,7 @@ public static class WindowRun
             }
             if (audio == null && sound.IsCompletedSuccessfully)
             {
-                (audioReady, audio) = sound.Result;
+                audio = sound.Result;
             }
             engine?.Dispose();
             // Written after the engine has flushed, also when the run failed: that run is the one to reproduce.
@@ -104,9 +106,9 @@ public static class WindowRun
                 exit = 1;
             }
             renderer?.Dispose();
-            audio?.Dispose();
-            if (audioReady)
+            if (audio != null)
             {
+                audio.Dispose();
                 Raylib.CloseAudioDevice();
             }
             if (windowOpen)
@@ -117,16 +119,22 @@ public static class WindowRun
         return exit;
     }
 
-    /// <summary>Whether the device opened, and the backend on it (null without one).</summary>
-    private static (bool Ready, RaylibAudioBackend? Backend) OpenSound(RunPlan plan) =>
-        SoundDevice.Open()
-            ? (true, new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom })
-            : (false, null);
+    // A thread of its own rather than one of the pool's, which may all be busy with the other work of the start.
+    private static Task<T> OwnThread<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    /// <summary>Makes the engine, starts its first scene and runs that scene's first frame; returns what drives
-    /// the frames after it and whether that first frame ended the run.</summary>
-    private static (FrameSteps Steps, bool FirstWasLast) StartEngine(RunPlan plan, Task<(bool Ready, RaylibAudioBackend? Backend)> sound,
-        Task<IReadOnlyList<Game.Content.LevelFile>> levels, TaskCompletionSource<(Engine, RunRecorder?)> made)
+    private static Task OwnThread(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The backend on the sound device; null when no device is ready.</summary>
+    private static RaylibAudioBackend? OpenSound(RunPlan plan) =>
+        SoundDevice.Open()
+            ? new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom }
+            : null;
+
+    /// <summary>Makes the engine, starts its first scene and runs that scene's first frame; <paramref name="made"/>
+    /// gets what drives the frames as soon as the engine is made.</summary>
+    private static void StartEngine(RunPlan plan, Task<RaylibAudioBackend?> sound, Task<IReadOnlyList<Game.Content.LevelFile>> levels, TaskCompletionSource<FrameSteps> made)
     {
         try
         {
@@ -137,8 +145,8 @@ public static class WindowRun
             audio.Log = engine.Log;
             // The recording notes the profile the run begins with, so it is made before the first scene.
             var output = plan.Record ?? (plan.RecordPath != null ? RecordFileOutput.Create(plan.RecordPath) : null);
-            var recorder = output != null ? new RunRecorder(engine, plan.StartIndex, output) : null;
-            made.SetResult((engine, recorder));
+            var steps = new FrameSteps(engine, output != null ? new RunRecorder(engine, plan.StartIndex, output) : null, plan);
+            made.SetResult(steps);
             // A bad level file stops the start here, before the first scene.
             levels.GetAwaiter().GetResult();
             audio.Resolve();
@@ -146,11 +154,9 @@ public static class WindowRun
             // The first frame is run here, before the window shows anything: no input can have reached it,
             // so it is fed none, and its time is the one the window gives a first frame, 0 (nothing was drawn
             // before it). A recording holds it so; the fixed frames of a fixed-frame run are run as ever.
-            var steps = new FrameSteps(engine, recorder?.Input, plan);
-            bool last = steps.Run(0f);
+            steps.Run(0f);
             // After that frame, so the pictures it put on show are painted too.
             TextureCache.PaintAhead(engine);
-            return (steps, last);
         }
         catch (Exception e)
         {
@@ -178,7 +184,7 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Engine engine, FrameRenderer renderer, FrameSteps steps, bool firstWasLast, RunPlan plan, FramePacer pacer)
+    private static int Loop(Engine engine, FrameRenderer renderer, FrameSteps steps, InputPump pump, InputReader reader, RunPlan plan, FramePacer pacer)
     {
         var (screenshot, feed) = (plan.Screenshot, steps.Feed);
         var logical = new Vector2(renderer.Width, renderer.Height);
@@ -189,8 +195,6 @@ public static class WindowRun
         float slowest = 0f;
         bool rendered = false;
         var focus = new FocusWatch();
-        var pump = new InputPump();
-        var reader = new InputReader(pump);
         // Made once: the frame hands it on three times.
         Action poll = pump.Poll;
         while (!Raylib.WindowShouldClose() && !pump.CloseRequested)
@@ -204,7 +208,7 @@ public static class WindowRun
                 slowest = MathF.Max(slowest, drawn);
                 lateFrames += drawn > 0.02f ? 1 : 0;
             }
-            bool last = firstWasLast;
+            bool last = steps.Ended;
             // The start worker ran the first frame (see StartEngine); this thread draws it.
             if (rendered)
             {
