@@ -151,12 +151,16 @@ public static class WindowRun
             levels.GetAwaiter().GetResult();
             audio.Resolve();
             engine.Start(plan.StartIndex);
+            // The pictures the first scene shows are painted beside its first frame, on a worker of the pool.
+            var shown = TextureCache.ToPaintAhead(engine);
+            var painting = Task.Run(() => TextureCache.Paint(shown));
             // The first frame is run here, before the window shows anything: no input can have reached it,
             // so it is fed none, and its time is the one the window gives a first frame, 0 (nothing was drawn
             // before it). A recording holds it so; the fixed frames of a fixed-frame run are run as ever.
             steps.Run(0f);
-            // After that frame, so the pictures it put on show are painted too.
+            // Then those the frame put on show.
             TextureCache.PaintAhead(engine);
+            painting.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
