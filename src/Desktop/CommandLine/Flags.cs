@@ -27,8 +27,8 @@ internal static class Flags
     /// engine's clock (double seconds) and frame count (long) resolve; a larger N would only run "forever".</summary>
     public const double MaxSeconds = 7 * 24 * 3600;
 
-    public static readonly Option<double?> Seconds = Value("--seconds", "N",
-        $"quit after N seconds of game time, time under full-screen ads included (N > 0, at most {MaxSeconds}, a week)", ParseSeconds);
+    public static readonly Option<string> Seconds = Typed("--seconds", "N",
+        $"quit after N seconds of game time, time under full-screen ads included (N > 0, at most {MaxSeconds}, a week)", v => { _ = ParseSeconds(v, out string? e); return e; });
 
     public static readonly Option<bool> Headless = Switch("--headless",
         "no window and no sound: fixed 1/60 s frames as fast as possible (needs --seconds; prints one summary line at exit)");
@@ -46,13 +46,13 @@ internal static class Flags
     public static readonly Option<string> Screenshot = Text("--screenshot", "FILE",
         "write a PNG of the last frame before quitting (window only)", OutputFile.Problem);
 
-    public static readonly Option<(string Screen, double Seconds)?> Until = Value("--until", "SCREEN[+S]",
+    public static readonly Option<string> Until = Typed("--until", "SCREEN[+S]",
         $"quit once SCREEN has been shown for S seconds of game time (default 1), e.g. levelcomplete+5; a run that ends without that fails (exit 1), and one without --seconds gives up after S + {ScreenWatch.Patience} s; screens: {ScreenNames}",
-        ParseUntil);
+        v => { _ = ParseUntil(v, out string? e); return e; });
 
-    public static readonly Option<int?> Seed = Value("--seed", "N",
+    public static readonly Option<string> Seed = Typed("--seed", "N",
         "seed of the game's random numbers (0 or more); the same seed and input replay the same game (default: drawn, and printed by a headless run)",
-        ParseSeed);
+        v => { _ = ParseSeed(v, out string? e); return e; });
 
     public static readonly Option<string> Record = Text("--record", "FILE",
         "write the run's input, frame times, seed and starting profile to FILE (window or headless), for --replay");
@@ -74,8 +74,8 @@ internal static class Flags
     public static readonly Option<string> SoundTrace = Hidden(Text("--sound-trace", "FILE",
         "write a line to FILE for every clip the sound device starts or stops and every change of the global volume (window only)"));
 
-    public static readonly Option<double?> MusicFrom = Hidden(Value("--music-from", "S",
-        "start every music track S seconds in, so a short run reaches the point where it loops (window only)", ParseOffset));
+    public static readonly Option<string> MusicFrom = Hidden(Typed("--music-from", "S",
+        "start every music track S seconds in, so a short run reaches the point where it loops (window only)", v => { _ = ParseOffset(v, out string? e); return e; }));
 
     public static readonly Option<string?> Editor = new("--editor")
     {
@@ -174,6 +174,25 @@ internal static class Flags
         });
         return option;
     }
+
+    /// <summary>The value of <see cref="Seconds"/>, checked by the parse.</summary>
+    public static double? SecondsOf(ParseResult result) => result.GetValue(Seconds) is { } v ? ParseSeconds(v, out _) : null;
+
+    /// <summary>The value of <see cref="Until"/>, checked by the parse.</summary>
+    public static (string Screen, double Seconds)? UntilOf(ParseResult result) => result.GetValue(Until) is { } v ? ParseUntil(v, out _) : null;
+
+    /// <summary>The value of <see cref="Seed"/>, checked by the parse.</summary>
+    public static int? SeedOf(ParseResult result) => result.GetValue(Seed) is { } v ? ParseSeed(v, out _) : null;
+
+    /// <summary>The value of <see cref="MusicFrom"/>, checked by the parse.</summary>
+    public static double? MusicFromOf(ParseResult result) => result.GetValue(MusicFrom) is { } v ? ParseOffset(v, out _) : null;
+
+    // A flag of a number or the like is an option of text, checked as it is parsed and read as its
+    // value afterwards (the readers above): the command-line library's code for options of text is
+    // compiled ahead of time, its code for options of numbers only when the program starts.
+    private static Option<string> Typed(string name, string helpName, string description, Func<string, string?> check) =>
+        Text(name, helpName, description, check);
+
 
     private static Option<string> Text(string name, string helpName, string description, Func<string, string?>? check = null) =>
         Value(name, helpName, description, (string value, out string? error) =>

@@ -64,17 +64,17 @@ public sealed class Options
         {
             throw new UsageException(problem);
         }
-        var until = result.GetValue(Flags.Until);
+        var until = Flags.UntilOf(result);
         return new Options
         {
             DataDir = result.GetValue(Flags.DataDir),
             Scene = result.GetValue(Flags.Scene),
-            Seconds = result.GetValue(Flags.Seconds),
+            Seconds = Flags.SecondsOf(result),
             Headless = result.GetValue(Flags.Headless),
             ConfigUrl = result.GetValue(Flags.ConfigUrl),
             Ads = result.GetValue(Flags.Ads),
             AutoPlay = result.GetValue(Flags.AutoPlay),
-            Seed = result.GetValue(Flags.Seed),
+            Seed = Flags.SeedOf(result),
             Screenshot = result.GetValue(Flags.Screenshot),
             PrintProfile = result.GetValue(Flags.PrintProfile),
             Record = result.GetValue(Flags.Record),
@@ -82,7 +82,7 @@ public sealed class Options
             Level = result.GetValue(Flags.Level),
             WriteIcon = result.GetValue(Flags.WriteIcon),
             SoundTrace = result.GetValue(Flags.SoundTrace),
-            MusicFrom = result.GetValue(Flags.MusicFrom),
+            MusicFrom = Flags.MusicFromOf(result),
             Editor = result.GetResult(Flags.Editor) != null,
             EditorFile = result.GetValue(Flags.Editor),
             Until = until?.Screen,

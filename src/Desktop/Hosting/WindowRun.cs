@@ -22,19 +22,19 @@ public static class WindowRun
     public static int Run(RunPlan plan)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The longest work of the start, each on a thread of its own from the first moment: the engine, its
+        // first scene and that scene's first frame are made while this thread opens the window and compiles
+        // the shaders (neither needs the other); the first scene waits for the sound device, probed beside
+        // the engine's making, and for the shipped levels, read and checked beside it too.
+        var sound = OwnThread(() => OpenSound(plan));
+        var levels = OwnThread(() => Game.Content.LevelLibrary.Shipped);
+        var made = new TaskCompletionSource<FrameSteps>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = OwnThread(() => StartEngine(plan, sound, levels, made));
         // Glyphs are rasterised on workers while the window opens; finding the font files is work too.
         var fonts = Task.Run(FontSet.Begin);
         // The icon is painted meanwhile as well; only handing it to the window needs the window.
         var icon = Task.Run(WindowIcon.Paint);
-        // The sound device is probed on a worker while the window opens: the engine, made with its
-        // backend, waits for it; the window does not.
-        var sound = Task.Run(() => OpenSound(plan));
-        // The levels, the engine and its first scene are made on a worker while this thread opens the
-        // window and compiles the shaders: neither needs the other, and together they are most of the start.
-        var made = new TaskCompletionSource<(Engine Engine, RunRecorder? Recorder)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var started = Task.Run(() => StartEngine(plan, sound, made));
         RaylibAudioBackend? audio = null;
-        bool audioReady = false;
         Engine? engine = null;
         RunRecorder? recorder = null;
         FrameRenderer? renderer = null;
@@ -55,19 +55,23 @@ public static class WindowRun
             Raylib.SetWindowMinSize(270, 480);
             Raylib.SetExitKey(KeyboardKey.Null);
             // The engine's log takes lines from both threads; its first scene is still being built.
-            (engine, recorder) = WaitFor(made.Task, started);
-            (audioReady, audio) = sound.GetAwaiter().GetResult();
+            var steps = WaitFor(made.Task, started);
+            (engine, recorder) = (steps.Engine, steps.Recorder);
+            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult()) { KeepsFrames = plan.Screenshot != null };
+            audio = sound.GetAwaiter().GetResult();
             if (audio == null)
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            renderer = new FrameRenderer(engine.Screen.Width, engine.Screen.Height, engine.Log, fonts.GetAwaiter().GetResult()) { KeepsFrames = plan.Screenshot != null };
+            // Made while the worker may still be busy: what the input's first reading compiles is not waited for.
+            var pump = new InputPump();
+            var reader = new InputReader(pump);
             WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
             // No frame cap in the window library: its wait would read no input (see FramePacer). Fixed
             // frames run as fast as they draw; the player's window keeps to 60 a second.
-            exit = Loop(engine, renderer, recorder?.Input, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
+            exit = Loop(engine, renderer, steps, pump, reader, plan, FramePacer.ForWindow(plan.FixedFrames != null ? 0 : 60));
         }
         finally
         {
@@ -81,7 +85,7 @@ public static class WindowRun
             }
             if (engine == null && made.Task.IsCompletedSuccessfully)
             {
-                (engine, recorder) = made.Task.Result;
+                (engine, recorder) = (made.Task.Result.Engine, made.Task.Result.Recorder);
             }
             // A start that failed before it took the sound device still owns it: it is closed below.
             try
@@ -93,7 +97,7 @@ public static class WindowRun
             }
             if (audio == null && sound.IsCompletedSuccessfully)
             {
-                (audioReady, audio) = sound.Result;
+                audio = sound.Result;
             }
             engine?.Dispose();
             // Written after the engine has flushed, also when the run failed: that run is the one to reproduce.
@@ -102,9 +106,9 @@ public static class WindowRun
                 exit = 1;
             }
             renderer?.Dispose();
-            audio?.Dispose();
-            if (audioReady)
+            if (audio != null)
             {
+                audio.Dispose();
                 Raylib.CloseAudioDevice();
             }
             if (windowOpen)
@@ -115,31 +119,48 @@ public static class WindowRun
         return exit;
     }
 
-    /// <summary>Whether the device opened, and the backend on it (null without one).</summary>
-    private static (bool Ready, RaylibAudioBackend? Backend) OpenSound(RunPlan plan) =>
-        SoundDevice.Open()
-            ? (true, new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom })
-            : (false, null);
+    // A thread of its own rather than one of the pool's, which may all be busy with the other work of the start.
+    private static Task<T> OwnThread<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    private static void StartEngine(RunPlan plan, Task<(bool Ready, RaylibAudioBackend? Backend)> sound, TaskCompletionSource<(Engine, RunRecorder?)> made)
+    private static Task OwnThread(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The backend on the sound device; null when no device is ready.</summary>
+    private static RaylibAudioBackend? OpenSound(RunPlan plan) =>
+        SoundDevice.Open()
+            ? new RaylibAudioBackend { Trace = plan.SoundTracePath != null ? new SoundTrace(plan.SoundTracePath) : null, MusicFrom = plan.MusicFrom }
+            : null;
+
+    /// <summary>Makes the engine, starts its first scene and runs that scene's first frame; <paramref name="made"/>
+    /// gets what drives the frames as soon as the engine is made.</summary>
+    private static void StartEngine(RunPlan plan, Task<RaylibAudioBackend?> sound, Task<IReadOnlyList<Game.Content.LevelFile>> levels, TaskCompletionSource<FrameSteps> made)
     {
         try
         {
-            // A bad level file stops the start here, before the engine exists.
-            _ = Game.Content.LevelLibrary.Shipped;
-            var audio = sound.GetAwaiter().GetResult().Backend;
-            var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch with { FpsDisplay = true }, audio ?? (IAudioBackend)new SilentAudioBackend(), consoleLog: true,
+            // Made while the sound device is still being probed; the first scene waits for the probe.
+            var audio = new ProbedAudioBackend(sound);
+            var engine = new Engine(EngineSetup.For(plan.DataDir, plan.Seed, plan.Launch with { FpsDisplay = true }, audio, consoleLog: true,
                 new DesktopLinkOpener(), new ClipboardShareSender(), new RaylibClipboard()));
-            if (audio != null)
-            {
-                audio.Log = engine.Log;
-            }
+            audio.Log = engine.Log;
             // The recording notes the profile the run begins with, so it is made before the first scene.
             var output = plan.Record ?? (plan.RecordPath != null ? RecordFileOutput.Create(plan.RecordPath) : null);
-            var recorder = output != null ? new RunRecorder(engine, plan.StartIndex, output) : null;
-            made.SetResult((engine, recorder));
+            var steps = new FrameSteps(engine, output != null ? new RunRecorder(engine, plan.StartIndex, output) : null, plan);
+            made.SetResult(steps);
+            // A bad level file stops the start here, before the first scene.
+            levels.GetAwaiter().GetResult();
+            audio.Resolve();
             engine.Start(plan.StartIndex);
+            // The pictures the first scene shows are painted beside its first frame, on a worker of the pool.
+            var shown = TextureCache.ToPaintAhead(engine);
+            var painting = Task.Run(() => TextureCache.Paint(shown));
+            // The first frame is run here, before the window shows anything: no input can have reached it,
+            // so it is fed none, and its time is the one the window gives a first frame, 0 (nothing was drawn
+            // before it). A recording holds it so; the fixed frames of a fixed-frame run are run as ever.
+            steps.Run(0f);
+            // Then those the frame put on show.
             TextureCache.PaintAhead(engine);
+            painting.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
@@ -167,10 +188,9 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(Engine engine, FrameRenderer renderer, InputRecorder? recorder, RunPlan plan, FramePacer pacer)
+    private static int Loop(Engine engine, FrameRenderer renderer, FrameSteps steps, InputPump pump, InputReader reader, RunPlan plan, FramePacer pacer)
     {
-        var (seconds, screenshot, until) = (plan.Seconds, plan.Screenshot, plan.Until);
-        IInputFeed feed = recorder ?? (IInputFeed)engine.Input;
+        var (screenshot, feed) = (plan.Screenshot, steps.Feed);
         var logical = new Vector2(renderer.Width, renderer.Height);
         var fpsWatch = Stopwatch.StartNew();
         long fpsFrames = 0;
@@ -178,40 +198,13 @@ public static class WindowRun
         long lateFrames = 0;
         float slowest = 0f;
         bool rendered = false;
-        // Frame time handed to the engine, clamped as its clock clamps it; unlike the clock it
-        // also runs while the app is paused, so --seconds ends a run that an ad covers.
-        double fed = 0;
         var focus = new FocusWatch();
-        bool Tick(float frame)
-        {
-            // The whole engine, its real-time parts (ads, toasts) too, takes a frame clamped as its clock
-            // clamps it, as a recording holds it: a run plays the same recorded or not.
-            float step = Math.Clamp(frame, 0f, engine.Clock.MaximumDeltaTime);
-            fed += step;
-            if (recorder != null)
-            {
-                recorder.Tick(step);
-            }
-            else
-            {
-                engine.Tick(step);
-            }
-            return engine.QuitRequested || (seconds is { } limit && fed >= limit - 1e-6) || (until != null && until.Reached(fed));
-        }
-        var pump = new InputPump();
-        var reader = new InputReader(pump);
         // Made once: the frame hands it on three times.
         Action poll = pump.Poll;
         while (!Raylib.WindowShouldClose() && !pump.CloseRequested)
         {
             focus.Check(engine);
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), logical);
-            // The bot drives the pointer itself; the mouse would fight it.
-            reader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
-            if (reader.TraceKeyPressed())
-            {
-                renderer.Trace.Toggle();
-            }
             float drawn = Raylib.GetFrameTime();
             // The first two frame times hold the start and the first frame's uploads.
             if (fpsFrames >= 2)
@@ -219,17 +212,17 @@ public static class WindowRun
                 slowest = MathF.Max(slowest, drawn);
                 lateFrames += drawn > 0.02f ? 1 : 0;
             }
-            bool last = false;
-            if (plan.FixedFrames is { } perDrawn)
+            bool last = steps.Ended;
+            // The start worker ran the first frame (see StartEngine); this thread draws it.
+            if (rendered)
             {
-                for (int i = 0; i < perDrawn && !last; i++)
+                // The bot drives the pointer itself; the mouse would fight it.
+                reader.Read(feed, box, readPointer: !plan.Launch.AutoPlay);
+                if (reader.TraceKeyPressed())
                 {
-                    last = Tick(HeadlessRun.FrameTime);
+                    renderer.Trace.Toggle();
                 }
-            }
-            else
-            {
-                last = Tick(drawn);
+                last = steps.Run(drawn);
             }
             renderer.Render(engine);
             // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.

@@ -40,13 +40,20 @@ public sealed class TextureCache : IDisposable
     /// Paints the pictures the interface and the meshes on show will draw, so the first frame only
     /// uploads them. Needs no window: run it where the engine was started, before the frame is drawn.
     /// </summary>
-    public static void PaintAhead(Platform.Hosting.Engine engine)
+    public static void PaintAhead(Platform.Hosting.Engine engine) => Paint(ToPaintAhead(engine));
+
+    /// <summary>
+    /// What <see cref="PaintAhead"/> paints, not yet painted: read where the engine runs. Painting them
+    /// (<see cref="Paint"/>) reads nothing of the engine, so it may run on another thread beside a frame.
+    /// </summary>
+    public static List<EngineTexture> ToPaintAhead(Platform.Hosting.Engine engine)
     {
+        var pictures = new List<EngineTexture>();
         foreach (var (_, graphic) in engine.Pointer.GraphicsInDrawOrder())
         {
             if (graphic is Platform.UI.Image { Sprite: { } sprite })
             {
-                PaintShared(sprite);
+                AddShared(pictures, sprite);
             }
         }
         foreach (var mesh in engine.Registry.Enabled<Platform.Rendering.MeshRenderer>())
@@ -55,19 +62,29 @@ public sealed class TextureCache : IDisposable
             {
                 if (material.MainTexture is { } texture)
                 {
-                    PaintShared(texture);
+                    AddShared(pictures, texture);
                 }
             }
+        }
+        return pictures;
+    }
+
+    /// <summary>Paints <paramref name="pictures"/> (each paints once, whichever thread asks first).</summary>
+    public static void Paint(IEnumerable<EngineTexture> pictures)
+    {
+        foreach (var picture in pictures)
+        {
+            _ = picture.Pixels;
         }
     }
 
     // Only pictures painted in code: they come out the same whenever they are painted. A loaded one
     // is read when it is drawn, as before.
-    private static void PaintShared(EngineTexture picture)
+    private static void AddShared(List<EngineTexture> pictures, EngineTexture picture)
     {
-        if (picture.Shared && picture.CanRepaint)
+        if (picture.Shared && picture.CanRepaint && !picture.HasPixels)
         {
-            _ = picture.Pixels;
+            pictures.Add(picture);
         }
     }
 
