@@ -78,6 +78,14 @@ internal sealed class PhysicsEventQueue
     private static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.RunOnTriggerExit(other);
     private static readonly Action<Component, Collision> CollisionEnter = static (c, collision) => c.RunOnCollisionEnter(collision);
 
+    private static Phase Wanted(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.TriggerEnter => Phase.TriggerEnter,
+        PhysicsEventKind.TriggerStay => Phase.TriggerStay,
+        PhysicsEventKind.TriggerExit => Phase.TriggerExit,
+        _ => Phase.CollisionEnter,
+    };
+
     private static void SendTo(Engine engine, SceneObject target, PhysicsEventKind kind, Collider self, Collider other,
         Collision collision)
     {
@@ -90,7 +98,8 @@ internal sealed class PhysicsEventQueue
             {
                 return;
             }
-            if (!c.Awoken || !c.IsActiveAndEnabled)
+            // A component that does not override the call has nothing to run (most on a busy object).
+            if ((c.Phases & Wanted(kind)) == 0 || !c.Awoken || !c.IsActiveAndEnabled)
             {
                 continue;
             }

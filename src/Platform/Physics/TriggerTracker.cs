@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Platform.Physics;
 
@@ -96,7 +97,9 @@ internal sealed class TriggerTracker
             }
             var solid = (RigidBodyShape)proxy;
             var body = solid.RigidBody;
-            if (!NarrowPhase.Overlap(shape, solid, rotation, body.Orientation, position, body.Position))
+            solid.CalculateBoundingBox(body.Orientation, body.Position, out var solidBox);
+            if (!Holds(shape, position, rotation, solidBox)
+                && !NarrowPhase.Overlap(shape, solid, rotation, body.Orientation, position, body.Position))
             {
                 continue;
             }
@@ -107,5 +110,43 @@ internal sealed class TriggerTracker
             }
         }
         candidates.Clear();
+    }
+
+    /// <summary>True when a box or ball trigger holds the whole of the other shape's bounding box: then
+    /// the two overlap for certain, without the exact test, the costliest part of tracking (most
+    /// shapes a ball's wide sensing sphere finds lie well inside it). Kept a little inside the edge,
+    /// so rounding can only send a case to the exact test.</summary>
+    internal static bool Holds(RigidBodyShape trigger, Vector3 position, Quaternion rotation, in JBoundingBox box)
+    {
+        const float Inside = 0.999f;
+        Vector3 min = box.Min;
+        Vector3 max = box.Max;
+        switch (trigger)
+        {
+            case SphereShape sphere:
+            {
+                // The box's farthest corner from the centre decides.
+                var far = Vector3.Max(Vector3.Abs(min - position), Vector3.Abs(max - position));
+                float r = sphere.Radius * Inside;
+                return far.LengthSquared() <= r * r;
+            }
+            case BoxShape b:
+            {
+                var half = (Vector3)b.Size * (0.5f * Inside);
+                var turn = Quaternion.Conjugate(rotation);
+                for (int i = 0; i < 8; i++)
+                {
+                    var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+                    var local = Vector3.Abs(Vector3.Transform(corner - position, turn));
+                    if (local.X > half.X || local.Y > half.Y || local.Z > half.Z)
+                    {
+                        return false;
+                    }
+                }
+                return true;
+            }
+            default:
+                return false;
+        }
     }
 }

@@ -91,49 +91,11 @@ public class JitterInternalsTests
     [InlineData(false)]
     public void Each_way_repeats_a_tumbling_run_exactly(bool shortcuts)
     {
-        var first = Tumble(shortcuts);
-        var second = Tumble(shortcuts);
+        var first = TumblingRun.Play(shortcuts);
+        var second = TumblingRun.Play(shortcuts);
         Assert.Equal(first, second);
         // The ball did knock the stacks over, or the comparison shows little.
         Assert.True(first.Count(p => p.Position.Y < 0.3f) > 8, string.Join(", ", first.Select(p => p.Position.Y)));
-    }
-
-    /// <summary>Stacks hit by a ball, left to settle, pushed again as they fall asleep; the final poses.</summary>
-    private static List<(Vector3 Position, Quaternion Rotation)> Tumble(bool shortcuts)
-    {
-        using var host = Start(shortcuts);
-        var floor = new SceneObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        var boxes = new List<Rigidbody>();
-        for (int column = 0; column < 4; column++)
-        {
-            for (int level = 0; level < 4; level++)
-            {
-                var box = new SceneObject($"Box{column}.{level}");
-                box.Transform.Position = new Vector3(column * 0.6f - 0.9f, 0.25f + level * 0.5f, 0f);
-                box.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
-                boxes.Add(box.AddComponent<Rigidbody>());
-            }
-        }
-        var ball = new SceneObject("Ball");
-        ball.Transform.Position = new Vector3(0f, 0.8f, -8f);
-        ball.AddComponent<SphereCollider>().Radius = 0.25f;
-        var ballBody = ball.AddComponent<Rigidbody>();
-        ballBody.ContinuousCollision = true;
-        host.Advance(0.5f);
-        ballBody.Velocity = new Vector3(0f, 0f, 25f);
-        for (int i = 0; i < 200; i++)
-        {
-            host.Step();
-            if (i % 40 == 39)
-            {
-                boxes[i / 40 % boxes.Count].Velocity = new Vector3(0.5f, 0f, 0.3f);
-            }
-        }
-        var poses = boxes.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToList();
-        Platform.Physics.Physics.World.Dispose();
-        return poses;
     }
 
     private static HeadlessHost Start(bool shortcuts) => HeadlessTestHost.Start(new TestHostOptions
