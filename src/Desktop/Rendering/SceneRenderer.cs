@@ -64,16 +64,20 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
+        // Opaque meshes cover what is behind them: blending them would only read the frame back to
+        // weigh it by nothing. Pictures with see-through pixels blend as before.
+        Rlgl.DisableColorBlend();
         int calls = shaders.HasInstanced ? contents.Batches.Draw(meshes, shaders) : 0;
         foreach (var item in contents.Opaque)
         {
-            DrawMesh(item);
+            DrawMesh(item, opaque: true);
         }
         WarmOne();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (var item in contents.SeeThrough)
         {
-            DrawMesh(item);
+            DrawMesh(item, opaque: false);
         }
         LastDrawCalls = calls + contents.Opaque.Count + contents.SeeThrough.Count;
         ParticleRenderer.DrawWorld(contents.WorldParticles, camera, textures);
@@ -125,11 +129,16 @@ public sealed class SceneRenderer : IDisposable
         shaders.Drawn(shader);
     }
 
-    private void DrawMesh(DrawItem item)
+    private void DrawMesh(DrawItem item, bool opaque)
     {
         var mesh = meshes.Get(item.Shape);
         var m = item.Material;
         var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
+        bool blend = opaque && m.MainTexture != null && !textures.IsOpaque(m.MainTexture);
+        if (blend)
+        {
+            Rlgl.EnableColorBlend();
+        }
         var shader = shaders.For(m.Unlit, m.MainTexture != null, LitShaderSet.IsFlat(item.Shape));
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
         shaders.Drawn(shader);
@@ -141,6 +150,10 @@ public sealed class SceneRenderer : IDisposable
         if (MeshCache.IsTwoSided(item.Shape))
         {
             Rlgl.EnableBackfaceCulling();
+        }
+        if (blend)
+        {
+            Rlgl.DisableColorBlend();
         }
     }
 
