@@ -12,7 +12,4 @@ internal sealed class GpuTexture
     public Raylib_cs.Texture2D Gpu { get; }
     public int Version { get; set; }
     public long LastUsed { get; set; }
-
-    /// <summary>Whether every pixel of the version held is opaque: drawn opaque, it needs no blending.</summary>
-    public bool Opaque { get; set; }
 }

@@ -64,20 +64,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        // Opaque meshes cover what is behind them: blending them would only read the frame back to
-        // weigh it by nothing. Pictures with see-through pixels blend as before.
-        Rlgl.DisableColorBlend();
         int calls = shaders.HasInstanced ? contents.Batches.Draw(meshes, shaders) : 0;
         foreach (var item in contents.Opaque)
         {
-            DrawMesh(item, opaque: true);
+            DrawMesh(item);
         }
         WarmOne();
-        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (var item in contents.SeeThrough)
         {
-            DrawMesh(item, opaque: false);
+            DrawMesh(item);
         }
         LastDrawCalls = calls + contents.Opaque.Count + contents.SeeThrough.Count;
         ParticleRenderer.DrawWorld(contents.WorldParticles, camera, textures);
@@ -129,16 +125,11 @@ public sealed class SceneRenderer : IDisposable
         shaders.Drawn(shader);
     }
 
-    private void DrawMesh(DrawItem item, bool opaque)
+    private void DrawMesh(DrawItem item)
     {
         var mesh = meshes.Get(item.Shape);
         var m = item.Material;
         var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
-        bool blend = opaque && m.MainTexture != null && !textures.IsOpaque(m.MainTexture);
-        if (blend)
-        {
-            Rlgl.EnableColorBlend();
-        }
         var shader = shaders.For(m.Unlit, m.MainTexture != null, LitShaderSet.IsFlat(item.Shape));
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
         shaders.Drawn(shader);
@@ -150,10 +141,6 @@ public sealed class SceneRenderer : IDisposable
         if (MeshCache.IsTwoSided(item.Shape))
         {
             Rlgl.EnableBackfaceCulling();
-        }
-        if (blend)
-        {
-            Rlgl.DisableColorBlend();
         }
     }
 

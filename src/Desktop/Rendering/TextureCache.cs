@@ -23,7 +23,7 @@ public sealed class TextureCache : IDisposable
         if (!entries.TryGetValue(picture, out var entry))
         {
             var gpu = Upload(picture);
-            entry = new GpuTexture(gpu, picture.Version) { Opaque = AllOpaque(picture.Pixels) };
+            entry = new GpuTexture(gpu, picture.Version);
             entries[picture] = entry;
             picture.ReleasePixels();
         }
@@ -31,25 +31,9 @@ public sealed class TextureCache : IDisposable
         {
             Raylib.UpdateTexture(entry.Gpu, picture.Pixels);
             entry.Version = picture.Version;
-            entry.Opaque = AllOpaque(picture.Pixels);
         }
         entry.LastUsed = frame;
         return entry.Gpu;
-    }
-
-    /// <summary>Whether every pixel of a picture <see cref="Get"/> has uploaded is opaque; false for one it has not.</summary>
-    public bool IsOpaque(EngineTexture picture) => entries.TryGetValue(picture, out var entry) && entry.Opaque;
-
-    private static bool AllOpaque(byte[] pixels)
-    {
-        for (int i = 3; i < pixels.Length; i += 4)
-        {
-            if (pixels[i] != 255)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     /// <summary>
