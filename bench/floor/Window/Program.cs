@@ -44,6 +44,9 @@ unsafe
 var camera = new Camera3D(new Vector3(0f, 6f, 12f), new Vector3(0f, 1f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
 
 long frames = 0;
+// As the game counts them: frame times after the first two, the slowest and those over 20 ms.
+float slowest = 0f;
+long late = 0;
 var clock = new Stopwatch();
 while (!Raylib.WindowShouldClose() && (!clock.IsRunning || clock.Elapsed.TotalSeconds < seconds))
 {
@@ -68,8 +71,14 @@ while (!Raylib.WindowShouldClose() && (!clock.IsRunning || clock.Elapsed.TotalSe
     {
         frames++;
     }
+    if (frames >= 2)
+    {
+        float drawn = Raylib.GetFrameTime();
+        slowest = MathF.Max(slowest, drawn);
+        late += drawn > 0.02f ? 1 : 0;
+    }
 }
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FPS {frames / clock.Elapsed.TotalSeconds:0.0} over {clock.Elapsed.TotalSeconds:0.0} s"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FPS {frames / clock.Elapsed.TotalSeconds:0.0} over {clock.Elapsed.TotalSeconds:0.0} s (slowest frame {slowest * 1000f:0} ms, {late} over 20 ms)"));
 Console.WriteLine($"Memory: resident {Environment.WorkingSet / 1048576.0:0.0} MB");
 Raylib.UnloadModel(model);
 Raylib.UnloadShader(shader);

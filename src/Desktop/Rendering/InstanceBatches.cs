@@ -84,7 +84,7 @@ internal sealed class InstanceBatches
                 buffer = new Matrix4x4[Math.Max(list.Count, buffer.Length * 2)];
             }
             list.CopyTo(buffer);
-            var shader = shaders.InstancedFor(key.Unlit)!;
+            var shader = shaders.InstancedFor(key.Unlit, LitShaderSet.IsFlat(key.Shape))!;
             shaders.Drawn(shader);
             shader.SetDraw(Raylib_cs.Color.White, LitShader.WhiteTexture, Vector2.One, Vector2.Zero, key.Unlit);
             if (MeshCache.IsTwoSided(key.Shape))

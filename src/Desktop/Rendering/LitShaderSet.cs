@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using Platform.Rendering;
 
 namespace Desktop.Rendering;
 
@@ -15,9 +16,12 @@ public sealed class LitShaderSet : IDisposable
     private const int Untextured = 0;
     private const int Textured = 1;
     private const int Instanced = 2;
+    // Lit programs for flat faces, after the three above: light and highlight at the corners.
+    private const int Flat = 3;
+    private const int Kinds = 6;
 
     private readonly Logger? log;
-    private readonly LitShader?[] unlit = new LitShader?[3];
+    private readonly LitShader?[] unlit = new LitShader?[Kinds];
     private readonly Dictionary<int, LitShader?[]> litByLights = new();
     private readonly List<LitShader> owned = new();
     private readonly List<LitShader> distinct = new();
@@ -35,6 +39,7 @@ public sealed class LitShaderSet : IDisposable
         generalLoaded = true;
         unlit[Untextured] = unlit[Textured] = general;
         unlit[Instanced] = generalInstanced;
+        SameForFlat(unlit);
         lit = unlit.ToArray();
         FindDistinct();
     }
@@ -45,6 +50,8 @@ public sealed class LitShaderSet : IDisposable
         unlit[Untextured] = Make(lit: false, textured: false, lights: 0, instanced: false);
         unlit[Textured] = Make(lit: false, textured: true, lights: 0, instanced: false);
         unlit[Instanced] = Make(lit: false, textured: false, lights: 0, instanced: true);
+        // Unlit meshes have no light to work out, flat or not.
+        SameForFlat(unlit);
         lit = LitFor(1);
         FindDistinct();
     }
@@ -76,10 +83,23 @@ public sealed class LitShaderSet : IDisposable
     }
 
     /// <summary>The program for a mesh drawn on its own.</summary>
-    public LitShader For(bool unlit, bool textured) => (unlit ? this.unlit : lit)[textured ? Textured : Untextured]!;
+    public LitShader For(bool unlit, bool textured) => For(unlit, textured, flat: false);
+
+    /// <summary>The program for a mesh drawn on its own, <paramref name="flat"/> when its faces are flat and culled from behind.</summary>
+    public LitShader For(bool unlit, bool textured, bool flat) => (unlit ? this.unlit : lit)[(textured ? Textured : Untextured) + (flat ? Flat : 0)]!;
 
     /// <summary>The program for a batch of untextured meshes; null when there is none.</summary>
-    public LitShader? InstancedFor(bool unlit) => (unlit ? this.unlit : lit)[Instanced];
+    public LitShader? InstancedFor(bool unlit) => InstancedFor(unlit, flat: false);
+
+    /// <summary>The program for a batch of untextured meshes, <paramref name="flat"/> as for <see cref="For(bool, bool, bool)"/>.</summary>
+    public LitShader? InstancedFor(bool unlit, bool flat) => (unlit ? this.unlit : lit)[Instanced + (flat ? Flat : 0)];
+
+    /// <summary>
+    /// Whether a shape's faces are flat, so a program that lights them at the corners shades them
+    /// as one that lights every pixel does: only the cube, as the two-sided quad and plane are seen
+    /// from behind too, where the light is another.
+    /// </summary>
+    public static bool IsFlat(PrimitiveShape shape) => shape == PrimitiveShape.Cube;
 
     /// <summary>Notes that a program has drawn: the rasteriser has compiled it for the scene's state.</summary>
     public void Drawn(LitShader shader) => drawn.Add(shader);
@@ -92,6 +112,8 @@ public sealed class LitShaderSet : IDisposable
     public (LitShader Shader, bool Instanced)? NextUndrawn() =>
         Undrawn(lit[Untextured]) is { } a ? (a, false)
         : Undrawn(lit[Instanced]) is { } b ? (b, true)
+        : Undrawn(lit[Flat + Untextured]) is { } e ? (e, false)
+        : Undrawn(lit[Flat + Instanced]) is { } f ? (f, true)
         : Undrawn(unlit[Untextured]) is { } c ? (c, false)
         : Undrawn(unlit[Instanced]) is { } d ? (d, true)
         : null;
@@ -102,10 +124,13 @@ public sealed class LitShaderSet : IDisposable
     {
         if (!litByLights.TryGetValue(lights, out var set))
         {
-            set = new LitShader?[3];
+            set = new LitShader?[Kinds];
             set[Untextured] = Make(lit: true, textured: false, lights, instanced: false);
             set[Textured] = Make(lit: true, textured: true, lights, instanced: false);
             set[Instanced] = Make(lit: true, textured: false, lights, instanced: true);
+            set[Flat + Untextured] = MakeFlat(textured: false, lights, instanced: false) ?? set[Untextured];
+            set[Flat + Textured] = MakeFlat(textured: true, lights, instanced: false) ?? set[Textured];
+            set[Flat + Instanced] = MakeFlat(textured: false, lights, instanced: true) ?? set[Instanced];
             litByLights[lights] = set;
         }
         return set;
@@ -122,6 +147,25 @@ public sealed class LitShaderSet : IDisposable
         }
         LoadGeneral();
         return instanced ? generalInstanced : general;
+    }
+
+    // Null when it does not link: the program that lights every pixel draws flat faces too.
+    private LitShader? MakeFlat(bool textured, int lights, bool instanced)
+    {
+        var made = LitShader.TryLoad(LitShaderSource.FlatVertexFor(instanced, lights), LitShaderSource.FlatFragmentFor(instanced, textured), instanced);
+        if (made != null)
+        {
+            owned.Add(made);
+        }
+        return made;
+    }
+
+    private static void SameForFlat(LitShader?[] set)
+    {
+        for (int k = 0; k < Flat; k++)
+        {
+            set[Flat + k] = set[k];
+        }
     }
 
     private void LoadGeneral()

@@ -71,6 +71,113 @@ public static class LitShaderSource
         }
         """;
 
+    /// <summary>
+    /// For meshes whose faces are flat (a cube's): the normal is the same over a face, so with
+    /// directional lights the light is too and is worked out at the corners, and the highlight with
+    /// it; the way to the eye is linear over a face, so the fog from it is exact at every pixel. What
+    /// is left a pixel is the picture times the colour and the light, and the fog.
+    /// </summary>
+    public static string FlatVertexFor(bool instanced, int lights) =>
+        $"#version 330\n#define INSTANCED {(instanced ? 1 : 0)}\n#define LIGHTS {Math.Clamp(lights, 0, MaxLights)}\n" + FlatVertexBody;
+
+    private const string FlatVertexBody =
+        """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        #if INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        uniform vec3 lightDirs[4];
+        uniform vec3 lightColors[4];
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        out vec3 fragToEye;
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out vec3 fragSpec;
+        #if INSTANCED
+        out vec4 fragColor;
+        #endif
+        void main()
+        {
+        #if INSTANCED
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec2 uv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragToEye = viewPos - world.xyz;
+            vec3 v = normalize(fragToEye);
+            vec3 lit = ambient;
+            vec3 spec = vec3(0.0);
+            for (int i = 0; i < LIGHTS; i++)
+            {
+                vec3 l = -lightDirs[i];
+                float d = max(dot(n, l), 0.0);
+                lit += lightColors[i] * d;
+                float s = max(dot(n, normalize(l + v)), 0.0);
+                float s2 = s * s;
+                float s4 = s2 * s2;
+                float s8 = s4 * s4;
+                spec += lightColors[i] * (s8 * s8 * s8) * 0.18 * float(d > 0.0);
+            }
+            fragLight = lit;
+            fragSpec = spec;
+        }
+        """;
+
+    /// <summary>The fragment shader for <see cref="FlatVertexFor"/>.</summary>
+    public static string FlatFragmentFor(bool instanced, bool textured) =>
+        $"#version 330\n#define INSTANCED {(instanced ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n" + FlatFragmentBody;
+
+    private const string FlatFragmentBody =
+        """
+        in vec3 fragToEye;
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in vec3 fragSpec;
+        #if INSTANCED
+        in vec4 fragColor;
+        #endif
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse;
+        #if TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
+        #if INSTANCED
+            base *= fragColor;
+        #endif
+            vec3 color = base.rgb * fragLight + fragSpec;
+            // exp(-(density * distance)^2), the square without the root.
+            float f2 = fogDensity * fogDensity * dot(fragToEye, fragToEye);
+            color = mix(fogColor, color, clamp(exp(-f2), 0.0, 1.0));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
     /// <summary>Every kind of mesh in one program: lit or not and textured or not by the <c>unlit</c> uniform and the texture.</summary>
     public const string Fragment = "#version 330\n#define LIGHTING 2\n#define TEXTURED 1\n#define LIGHTS lightCount\n" + FragmentBody;
 
@@ -138,8 +245,9 @@ public static class LitShaderSource
                 color = base.rgb * lit + spec;
             }
         #endif
-            float f = fogDensity * length(toEye);
-            color = mix(fogColor, color, clamp(exp(-f * f), 0.0, 1.0));
+            // exp(-(density * distance)^2), the square without the root.
+            float f2 = fogDensity * fogDensity * dot(toEye, toEye);
+            color = mix(fogColor, color, clamp(exp(-f2), 0.0, 1.0));
             finalColor = vec4(color, base.a);
         }
         """;

@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
         var mesh = meshes.Get(item.Shape);
         var m = item.Material;
         var texture = m.MainTexture != null ? textures.Get(m.MainTexture) : LitShader.WhiteTexture;
-        var shader = shaders.For(m.Unlit, m.MainTexture != null);
+        var shader = shaders.For(m.Unlit, m.MainTexture != null, LitShaderSet.IsFlat(item.Shape));
         shader.SetDraw(ColorConvert.ToRaylib(m.Color), texture, m.MainTextureScale, m.MainTextureOffset, m.Unlit);
         shaders.Drawn(shader);
         if (MeshCache.IsTwoSided(item.Shape))
