@@ -18,22 +18,7 @@ internal static partial class EditorSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var camera = new SceneObject("Main Camera");
-        // Where the play scene's camera stands, so a level looks here as it will in play.
-        camera.Transform.Position = new Vector3(0f, 7.6f, 13.5f);
-        camera.Transform.LookAt(new Vector3(0f, 2.2f, -2.5f));
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 52f;
-        cam.FarClip = 200f;
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(-50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.1f;
-        RenderSettings.FogDensity = 0.012f;
-        RenderSettings.FogColor = new Color(0.8f, 0.85f, 0.95f);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.58f);
+        var (cam, _) = GameSceneBuilder.BuildCameraAndSun();
 
         var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sound.bgSoundClips = SoundBank.Music;

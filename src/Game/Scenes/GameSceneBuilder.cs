@@ -20,21 +20,7 @@ internal static partial class GameSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
-        var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 7.6f, 13.5f);
-        camera.Transform.LookAt(new Vector3(0f, 2.2f, -2.5f));
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 52f;
-        cam.FarClip = 200f;
-
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(-50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.1f;
-        RenderSettings.FogDensity = 0.012f;
-        RenderSettings.FogColor = new Color(0.8f, 0.85f, 0.95f);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.58f);
+        var (cam, light) = BuildCameraAndSun();
 
         var sound = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sound.bgSoundClips = SoundBank.Music;
@@ -112,5 +98,27 @@ internal static partial class GameSceneBuilder
         Box(barrel, "Breech", new Vector3(0f, 0f, 0.3f), new Vector3(0.85f, 0.85f, 0.85f), dark, PrimitiveShape.Sphere);
         ChestModels.AddCannonAnimator(barrel);
         return barrel;
+    }
+
+    /// <summary>The play camera and the sun, with the fog and ambient light they see by; the editor
+    /// stands on the same, so a level looks there as it will in play.</summary>
+    internal static (Camera Camera, Light Sun) BuildCameraAndSun()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.Position = new Vector3(0f, 7.6f, 13.5f);
+        camera.Transform.LookAt(new Vector3(0f, 2.2f, -2.5f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 52f;
+        cam.FarClip = 200f;
+
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(-50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.9f);
+        light.Intensity = 1.1f;
+        RenderSettings.FogDensity = 0.012f;
+        RenderSettings.FogColor = new Color(0.8f, 0.85f, 0.95f);
+        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.58f);
+        return (cam, light);
     }
 }
