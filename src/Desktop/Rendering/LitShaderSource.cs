@@ -80,6 +80,26 @@ public static class LitShaderSource
     public static string FlatVertexFor(bool instanced, int lights) =>
         $"#version 330\n#define INSTANCED {(instanced ? 1 : 0)}\n#define LIGHTS {Math.Clamp(lights, 0, MaxLights)}\n" + FlatVertexBody;
 
+    /// <summary>Each light's diffuse share into <c>lit</c> and highlight into <c>spec</c>, from the
+    /// normal <c>n</c> and the way to the eye <c>v</c>: the same at a flat face's corners and at a pixel.</summary>
+    private const string LightLoop =
+        """
+        for (int i = 0; i < LIGHTS; i++)
+        {
+            vec3 l = -lightDirs[i];
+            float d = max(dot(n, l), 0.0);
+            lit += lightColors[i] * d;
+            // The 24th power by squaring (a general pow costs two transcendental functions), and
+            // kept off faces turned from the light by a factor rather than a branch, whose both
+            // sides a software rasteriser would run.
+            float s = max(dot(n, normalize(l + v)), 0.0);
+            float s2 = s * s;
+            float s4 = s2 * s2;
+            float s8 = s4 * s4;
+            spec += lightColors[i] * (s8 * s8 * s8) * 0.18 * float(d > 0.0);
+        }
+        """;
+
     private const string FlatVertexBody =
         """
         in vec3 vertexPosition;
@@ -127,17 +147,7 @@ public static class LitShaderSource
             vec3 v = normalize(fragToEye);
             vec3 lit = ambient;
             vec3 spec = vec3(0.0);
-            for (int i = 0; i < LIGHTS; i++)
-            {
-                vec3 l = -lightDirs[i];
-                float d = max(dot(n, l), 0.0);
-                lit += lightColors[i] * d;
-                float s = max(dot(n, normalize(l + v)), 0.0);
-                float s2 = s * s;
-                float s4 = s2 * s2;
-                float s8 = s4 * s4;
-                spec += lightColors[i] * (s8 * s8 * s8) * 0.18 * float(d > 0.0);
-            }
+        """ + "\n" + LightLoop + "\n" + """
             fragLight = lit;
             fragSpec = spec;
         }
@@ -228,20 +238,7 @@ public static class LitShaderSource
                 vec3 v = normalize(toEye);
                 vec3 lit = ambient;
                 vec3 spec = vec3(0.0);
-                for (int i = 0; i < LIGHTS; i++)
-                {
-                    vec3 l = -lightDirs[i];
-                    float d = max(dot(n, l), 0.0);
-                    lit += lightColors[i] * d;
-                    // The 24th power by squaring (a general pow costs two transcendental functions), and
-                    // kept off faces turned from the light by a factor rather than a branch, whose both
-                    // sides a software rasteriser would run.
-                    float s = max(dot(n, normalize(l + v)), 0.0);
-                    float s2 = s * s;
-                    float s4 = s2 * s2;
-                    float s8 = s4 * s4;
-                    spec += lightColors[i] * (s8 * s8 * s8) * 0.18 * float(d > 0.0);
-                }
+        """ + "\n" + LightLoop + "\n" + """
                 color = base.rgb * lit + spec;
             }
         #endif
