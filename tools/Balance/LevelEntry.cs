@@ -1,4 +1,5 @@
 using Game.Content;
+using Platform.Storage;
 
 namespace Balance;
 
@@ -14,12 +15,9 @@ public sealed record LevelEntry(string Name, LevelFile Level, int? ShippedIndex)
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxFileBytes)
-            {
-                throw new LevelFormatException(path, $"the file is {info.Length} bytes; a level file is at most {MaxFileBytes}");
-            }
-            text = File.ReadAllText(path);
+            // Only a regular file, and only so much of it: a pipe or a huge file is refused before it is read.
+            using var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxFileBytes)));
+            text = reader.ReadToEnd();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -29,5 +27,5 @@ public sealed record LevelEntry(string Name, LevelFile Level, int? ShippedIndex)
     }
 
     /// <summary>Far beyond any level (the largest shipped one is a few kilobytes), so a wrong file is refused before it is read.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    public const int MaxFileBytes = 1 << 20;
 }

@@ -60,16 +60,8 @@ public sealed partial class EditorScreen
         }
     }
 
-    private static SceneObject Part(SceneObject parent, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Cube)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Material = material;
-        return o;
-    }
+    private static SceneObject Part(SceneObject parent, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Cube) =>
+        Scenes.ChestModels.Part(parent, name, position, scale, material, shape);
 
     private void BuildTable(SceneObject parent, TableFile file, bool selected)
     {

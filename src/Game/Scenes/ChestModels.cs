@@ -67,7 +67,8 @@ internal static class ChestModels
         return model;
     }
 
-    private static SceneObject Part(SceneObject parent, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Cube)
+    /// <summary>A mesh of one shape, placed and scaled in its parent.</summary>
+    internal static SceneObject Part(SceneObject parent, string name, Vector3 position, Vector3 scale, Material material, PrimitiveShape shape = PrimitiveShape.Cube)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = position;
