@@ -25,6 +25,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly InterfaceRenderer ui;
     private FrameContents? contents;
+    // The still layer's picture, made the first frame that keeps meshes; null before, or when it cannot be made.
+    private StillPicture? still;
+    private bool stillTried;
 
     /// <param name="fonts">Fonts begun earlier (<see cref="FontSet.Begin"/>), or null to make them now.</param>
     public FrameRenderer(int width, int height, Logger log, FontSet? fonts = null)
@@ -63,17 +66,18 @@ public sealed class FrameRenderer : IDisposable
         textures.BeginFrame();
         if (contents?.Engine != engine)
         {
-            contents = new FrameContents(engine, batched: shaders.HasInstanced);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: true);
         }
         contents.Collect();
         shaders.BeginFrame(contents.LightCount);
         if (contents.Batched != shaders.HasInstanced)
         {
             // The lights asked for programs of which an instanced one did not link: this frame goes one by one.
-            contents = new FrameContents(engine, batched: shaders.HasInstanced);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: true);
             contents.Collect();
         }
         var camera = contents.Camera;
+        var picture = Still(contents);
         // Not on a high-DPI screen either: there the framebuffer has more pixels than the window's size.
         direct = Raylib.GetRenderWidth() == Width && Raylib.GetRenderHeight() == Height
             && Raylib.GetScreenWidth() == Width && Raylib.GetScreenHeight() == Height;
@@ -88,7 +92,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
         if (camera != null)
         {
-            scene.Draw(engine, contents, camera);
+            scene.Draw(engine, contents, camera, picture, direct ? 0 : Target().Id);
         }
         ui.Draw(engine, contents);
         AdOverlayRenderer.Draw(engine, fonts);
@@ -126,6 +130,22 @@ public sealed class FrameRenderer : IDisposable
         }
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The still layer's picture, made the first frame that keeps meshes (before drawing begins: making it binds framebuffers).</summary>
+    private StillPicture? Still(FrameContents frame)
+    {
+        if (frame.Still is { Active: true } && !stillTried)
+        {
+            stillTried = true;
+            still = StillPicture.Make(Width, Height);
+        }
+        if (still is { Failed: true })
+        {
+            still.Dispose();
+            still = null;
+        }
+        return still;
     }
 
     private RenderTexture2D Target()
@@ -190,6 +210,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        still?.Dispose();
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();
