@@ -28,6 +28,7 @@ public sealed class FrameRenderer : IDisposable
     // The still layer's picture, made the first frame that keeps meshes; null before, or when it cannot be made.
     private StillPicture? still;
     private bool stillTried;
+    private readonly bool keepStill;
 
     /// <param name="fonts">Fonts begun earlier (<see cref="FontSet.Begin"/>), or null to make them now.</param>
     public FrameRenderer(int width, int height, Logger log, FontSet? fonts = null)
@@ -39,6 +40,11 @@ public sealed class FrameRenderer : IDisposable
         this.fonts.Finish(log);
         scene = new SceneRenderer(shaders, textures);
         ui = new InterfaceRenderer(textures, this.fonts);
+        keepStill = StillLayerSwitch.IsOn(Environment.GetEnvironmentVariable(StillLayerSwitch.Variable), out var warning);
+        if (warning != null)
+        {
+            log.Warning(warning);
+        }
         log.Info($"Renderer: {width}x{height} frame, {(shaders.IsLit ? "lit shader" : "default shader")}{(shaders.HasInstanced ? " (instanced too)" : "")}, {this.fonts}");
     }
 
@@ -66,14 +72,14 @@ public sealed class FrameRenderer : IDisposable
         textures.BeginFrame();
         if (contents?.Engine != engine)
         {
-            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: true);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: keepStill);
         }
         contents.Collect();
         shaders.BeginFrame(contents.LightCount);
         if (contents.Batched != shaders.HasInstanced)
         {
             // The lights asked for programs of which an instanced one did not link: this frame goes one by one.
-            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: true);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: keepStill);
             contents.Collect();
         }
         var camera = contents.Camera;
