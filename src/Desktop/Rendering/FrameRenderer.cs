@@ -138,10 +138,14 @@ public sealed class FrameRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The still layer's picture, made the first frame that keeps meshes (before drawing begins: making it binds framebuffers).</summary>
+    /// <summary>
+    /// The still layer's picture, made once the view has held for a while, some frames before the
+    /// first that keeps meshes (making it costs a few milliseconds), and before drawing begins, as
+    /// making it binds framebuffers.
+    /// </summary>
     private StillPicture? Still(FrameContents frame)
     {
-        if (frame.Still is { Active: true } && !stillTried)
+        if (frame.Still is { Settling: true } && !stillTried)
         {
             stillTried = true;
             still = StillPicture.Make(Width, Height);

@@ -52,8 +52,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the scene into the frame (<paramref name="frame"/>: its framebuffer, 0 for the window).
-    /// With a still layer and its <paramref name="picture"/>, the kept meshes come from the picture,
-    /// drawn into it first when it is made anew.
+    /// With a still layer and its <paramref name="picture"/>, the kept meshes come from the picture;
+    /// in a frame that makes the picture anew they are drawn into it and into the frame.
     /// </summary>
     internal void Draw(Engine engine, FrameContents contents, Camera camera, StillPicture? picture, uint frame)
     {
@@ -77,11 +77,16 @@ public sealed class SceneRenderer : IDisposable
         {
             if (still.Rebuild)
             {
+                // Used from the next frame on: copying it in this one would wait for it to be
+                // drawn, then draw the frame; this frame draws its kept meshes itself meanwhile.
                 picture.Begin(Background(engine, camera));
                 calls += DrawOpaque(contents.KeptBatches, contents.Kept);
                 picture.End(frame);
             }
-            copied = picture.CopyInto(frame);
+            else
+            {
+                copied = picture.CopyInto(frame);
+            }
         }
         if (!copied)
         {

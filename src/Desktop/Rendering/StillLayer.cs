@@ -31,6 +31,12 @@ public sealed class StillLayer
     /// <summary>Whether the picture must be drawn anew this frame, from <see cref="Kept"/>, before it is used.</summary>
     public bool Rebuild { get; private set; }
 
+    /// <summary>
+    /// Whether the view has held for a while, so a picture is likely wanted soon: the window makes
+    /// its target then, a frame apart from the one that first draws into it.
+    /// </summary>
+    public bool Settling => viewUnchanged >= SettleFrames / 3;
+
     /// <summary>Meshes in the picture this frame.</summary>
     public int KeptCount { get; private set; }
 

@@ -66,6 +66,10 @@ internal sealed partial class StillPicture : IDisposable
         Rlgl.FramebufferAttach(picture.framebuffer, picture.depth, FramebufferAttachType.Stencil, FramebufferAttachTextureType.Texture2D, 0);
         if (picture.framebuffer != 0 && Rlgl.FramebufferComplete(picture.framebuffer) && gl.NoError())
         {
+            // Cleared once now, so the rasteriser's first touch of its memory is not in the frame that first draws it.
+            Rlgl.EnableFramebuffer(picture.framebuffer);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableFramebuffer();
             return picture;
         }
         picture.Dispose();
