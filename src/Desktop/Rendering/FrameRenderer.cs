@@ -95,7 +95,11 @@ public sealed class FrameRenderer : IDisposable
         {
             Raylib.BeginTextureMode(Target());
         }
-        Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
+        // A frame that copies the still picture in gets all its pixels and depth from it.
+        if (!(camera != null && picture != null && contents.Still is { Active: true }))
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
+        }
         if (camera != null)
         {
             scene.Draw(engine, contents, camera, picture, direct ? 0 : Target().Id);

@@ -52,8 +52,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the scene into the frame (<paramref name="frame"/>: its framebuffer, 0 for the window).
-    /// With a still layer and its <paramref name="picture"/>, the kept meshes come from the picture;
-    /// in a frame that makes the picture anew they are drawn into it and into the frame.
+    /// With a still layer and its <paramref name="picture"/>, the kept meshes come from the picture,
+    /// drawn into it first when it is made anew.
     /// </summary>
     internal void Draw(Engine engine, FrameContents contents, Camera camera, StillPicture? picture, uint frame)
     {
@@ -77,15 +77,17 @@ public sealed class SceneRenderer : IDisposable
         {
             if (still.Rebuild)
             {
-                // Used from the next frame on: copying it in this one would wait for it to be
-                // drawn, then draw the frame; this frame draws its kept meshes itself meanwhile.
                 picture.Begin(Background(engine, camera));
                 calls += DrawOpaque(contents.KeptBatches, contents.Kept);
                 picture.End(frame);
             }
-            else
+            copied = picture.CopyInto(frame);
+            if (!copied)
             {
-                copied = picture.CopyInto(frame);
+                // The frame was left uncleared for the copy.
+                var c = ColorConvert.ToRaylib(Background(engine, camera));
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
             }
         }
         if (!copied)
