@@ -201,6 +201,13 @@ public static class WindowRun
         var focus = new FocusWatch();
         // Made once: the frame hands it on three times.
         Action poll = pump.Poll;
+        // The frame is shown when it is due, so frames come evenly however long each one's work took;
+        // the last poll comes right before it is shown.
+        Action show = () =>
+        {
+            pacer.WaitForNextFrame(poll);
+            poll();
+        };
         while (!Raylib.WindowShouldClose() && !pump.CloseRequested)
         {
             focus.Check(engine);
@@ -227,7 +234,7 @@ public static class WindowRun
             renderer.Render(engine);
             // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.
             pump.Poll();
-            renderer.Present(box, beforeSwap: poll);
+            renderer.Present(box, beforeSwap: show);
             // Showing the frame polled as well: what that poll saw is read before the next one moves it on.
             pump.Collect();
             if (!rendered)
@@ -241,7 +248,8 @@ public static class WindowRun
             {
                 break;
             }
-            pacer.WaitForNextFrame(poll);
+            // The next frame's work begins as late as the recent frames' work lets it be shown on time.
+            pacer.WaitToBeginFrame(poll);
         }
         // One line a run, for measuring the window's frame rate.
         engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls; slowest frame {slowest * 1000f:0} ms, {lateFrames} over 20 ms)");
