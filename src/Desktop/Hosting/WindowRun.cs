@@ -188,6 +188,9 @@ public static class WindowRun
         }
     }
 
+    /// <summary>After this many frames the start's one-off work (uploads, first-use compiles) is behind.</summary>
+    private const int StartSettledFrames = 10;
+
     private static int Loop(Engine engine, FrameRenderer renderer, FrameSteps steps, InputPump pump, InputReader reader, RunPlan plan, FramePacer pacer)
     {
         var (screenshot, feed) = (plan.Screenshot, steps.Feed);
@@ -247,6 +250,13 @@ public static class WindowRun
             if (last)
             {
                 break;
+            }
+            if (fpsFrames == StartSettledFrames)
+            {
+                // What the start made and dropped is collected once, here, out of the time this frame
+                // waits anyway: left alone, the first collection in play (seconds in) marked all of it and
+                // took about 5 ms in the middle of a frame's work.
+                GC.Collect();
             }
             // The next frame's work begins as late as the recent frames' work lets it be shown on time.
             pacer.WaitToBeginFrame(poll);
