@@ -16,8 +16,9 @@ namespace Desktop.Hosting;
 /// <para>What it paces is what follows <see cref="WaitForNextFrame"/>. The window shows its frames
 /// right after it, so the times between them are even however long each frame's work took; the
 /// work itself begins at <see cref="WaitToBeginFrame"/>, a lead before the frame is due to be shown:
-/// the longest work of the last frames and a margin, at most a period. The input a frame reads is
-/// then no older than that lead.</para>
+/// the longest work of the last frames and a margin, at most a period, so the input a frame reads
+/// is about a lead old when it is shown. That wait ends early rather than spin: it stops when a
+/// sleep no longer fits.</para>
 /// </remarks>
 public sealed class FramePacer
 {
@@ -105,7 +106,7 @@ public sealed class FramePacer
             begun = null;
         }
         due ??= t;
-        t = WaitUntil(due.Value, t, poll);
+        t = WaitUntil(due.Value, t, poll, early: false);
         // The next frame is due a period after this one was; if that has passed already, a period from now.
         due += period;
         if (due <= t)
@@ -125,17 +126,24 @@ public sealed class FramePacer
         double t = now();
         if (due is { } next)
         {
-            t = WaitUntil(next - Lead, t, poll);
+            // Early rather than late: the lead's margin is for the work, and an early start costs nothing but spinning.
+            t = WaitUntil(next - Lead, t, poll, early: true);
         }
         begun = t;
     }
 
-    private double WaitUntil(double until, double t, Action poll)
+    /// <param name="early">Returns once a sleep no longer fits instead of spinning (or sleeping) to the time.</param>
+    private double WaitUntil(double until, double t, Action poll, bool early)
     {
         double polled = t;
         while (t < until)
         {
-            if (spin == null || until - t > LongestSleep())
+            bool sleepFits = until - t > LongestSleep();
+            if (early && !sleepFits)
+            {
+                break;
+            }
+            if (spin == null || sleepFits)
             {
                 sleep();
                 poll();

@@ -204,10 +204,11 @@ public static class WindowRun
         var focus = new FocusWatch();
         // Made once: the frame hands it on three times.
         Action poll = pump.Poll;
-        // The frame is shown when it is due, so frames come evenly however long each one's work took;
-        // the last poll comes right before it is shown.
+        // The frame is drawn to the end, then shown when it is due, so frames come evenly however long
+        // each one's work took; the last poll comes right before it is shown.
         Action show = () =>
         {
+            GlFinish.Run();
             pacer.WaitForNextFrame(poll);
             poll();
         };

@@ -174,12 +174,15 @@ public class FramePacerTests
         }
         // Before any work is timed the next frame begins as soon as the one before is shown...
         Assert.Equal(shown[0] + 0.0025, begun[1], 9);
-        // ...and once the first frames' work has left the history, the lead is the heaviest recent work and the margin.
+        // ...and once the first frames' work has left the history, the lead is the heaviest recent work and
+        // the margin, begun early by less than a sleep rather than late.
         double lead = heavy + FramePacer.LeadMargin;
         for (int i = FramePacer.WorkHistory + 2; i < shown.Count; i++)
         {
-            Assert.InRange(shown[i] - begun[i], lead - 1e-9, lead + Fixture.SpinStep + 1e-9);
+            Assert.InRange(shown[i] - begun[i], lead - 1e-9, lead + f.SleepLength + 1e-9);
         }
+        // Only the wait to show a frame spins, and no longer than a sleep.
+        Assert.InRange(f.Spun / shown.Count, 0, f.SleepLength);
     }
 
     [Fact]
@@ -188,17 +191,21 @@ public class FramePacerTests
         var f = new Fixture();
         // Steady 3 ms frames; frame 100 works 8 ms, frame 200 works 110 ms.
         Func<int, double> work = i => i switch { 100 => 0.008, 200 => 0.11, _ => 0.003 };
+
         var (begun, shown) = f.ShownFrames(f.SpinningPacer(60), 300, work);
 
+        // The lead of a frame, up to the sleep by which its work may begin early.
+        void Lead(int frame, double lead) => Assert.InRange(shown[frame] - begun[frame], lead - 1e-9, lead + f.SleepLength + 1e-9);
+        // Up to a spin's step after the time shown[99] was due.
         double due100 = shown[99] + 1 / 60.0;
-        // Its work began 5 ms before it was due, so it is shown 3 ms late; the next one is due as ever.
-        Assert.Equal(0.003 + FramePacer.LeadMargin, due100 - begun[100], 4);
-        Assert.Equal(due100 + 0.003, shown[100], 4);
-        Assert.InRange(shown[101], due100 + 1 / 60.0, due100 + 1 / 60.0 + Fixture.SpinStep);
+        // Its work began 5 ms before it was due, so it is shown late, once done; the next one is due as ever.
+        Assert.InRange(due100 - begun[100], 0.003 + FramePacer.LeadMargin - 1e-9, 0.003 + FramePacer.LeadMargin + f.SleepLength);
+        Assert.Equal(begun[100] + 0.008, shown[100], 9);
+        Assert.InRange(shown[101] - due100, 1 / 60.0 - Fixture.SpinStep, 1 / 60.0 + Fixture.SpinStep);
         // The next frames' work begins 10 ms ahead, until the heavy one is a second behind.
-        Assert.Equal(0.008 + FramePacer.LeadMargin, shown[101] - begun[101], 4);
-        Assert.Equal(0.008 + FramePacer.LeadMargin, shown[100 + FramePacer.WorkHistory] - begun[100 + FramePacer.WorkHistory], 4);
-        Assert.Equal(0.003 + FramePacer.LeadMargin, shown[101 + FramePacer.WorkHistory] - begun[101 + FramePacer.WorkHistory], 4);
+        Lead(101, 0.008 + FramePacer.LeadMargin);
+        Lead(100 + FramePacer.WorkHistory, 0.008 + FramePacer.LeadMargin);
+        Lead(101 + FramePacer.WorkHistory, 0.003 + FramePacer.LeadMargin);
         // A frame more than a period late starts the schedule again: no frame is rushed after it.
         Assert.InRange(shown[201] - shown[200], 1 / 60.0 - 1e-9, 1 / 60.0 + Fixture.SpinStep + 1e-9);
         // Its work is longer than a period, so the lead is a whole period: the next work begins at once.
