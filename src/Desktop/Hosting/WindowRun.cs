@@ -34,6 +34,12 @@ public static class WindowRun
         var fonts = Task.Run(FontSet.Begin);
         // The icon is painted meanwhile as well; only handing it to the window needs the window.
         var icon = Task.Run(WindowIcon.Paint);
+        // And the input's reader: making its key tables compiles code for several milliseconds.
+        var input = Task.Run(() =>
+        {
+            var pump = new InputPump();
+            return (Pump: pump, Reader: new InputReader(pump));
+        });
         RaylibAudioBackend? audio = null;
         Engine? engine = null;
         RunRecorder? recorder = null;
@@ -63,9 +69,7 @@ public static class WindowRun
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            // Made while the worker may still be busy: what the input's first reading compiles is not waited for.
-            var pump = new InputPump();
-            var reader = new InputReader(pump);
+            var (pump, reader) = input.GetAwaiter().GetResult();
             WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
