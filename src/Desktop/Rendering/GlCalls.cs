@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL 1.1 calls the still picture needs in a form Raylib does not make them: storage
-/// in the window's own pixel and depth formats, the winding of front faces, the error flag. Taken
-/// from the system's GL library, which exports every 1.1 entry point on each desktop.
+/// The few OpenGL 1.1 calls the window needs that Raylib does not make, or not in this form:
+/// storage in the window's own pixel and depth formats, the winding of front faces, the error
+/// flag, finishing the frame. Taken from the system's GL library, which exports every 1.1 entry
+/// point on each desktop.
 /// </summary>
 internal sealed unsafe class GlCalls
 {
@@ -22,16 +23,30 @@ internal sealed unsafe class GlCalls
     private readonly delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, void*, void> texImage2D;
     private readonly delegate* unmanaged[Stdcall]<int, void> frontFace;
     private readonly delegate* unmanaged[Stdcall]<int> getError;
+    private readonly delegate* unmanaged[Stdcall]<void> finish;
+    private static GlCalls? loaded;
+    private static bool tried;
 
-    private GlCalls(nint texImage2D, nint frontFace, nint getError)
+    private GlCalls(nint texImage2D, nint frontFace, nint getError, nint finish)
     {
+        this.finish = (delegate* unmanaged[Stdcall]<void>)finish;
         this.texImage2D = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, int, void*, void>)texImage2D;
         this.frontFace = (delegate* unmanaged[Stdcall]<int, void>)frontFace;
         this.getError = (delegate* unmanaged[Stdcall]<int>)getError;
     }
 
-    /// <summary>The calls from the GL library the window uses; null when it cannot be loaded or lacks one.</summary>
+    /// <summary>The calls from the GL library the window uses, looked up once; null when it cannot be loaded or lacks one.</summary>
     public static GlCalls? Load()
+    {
+        if (!tried)
+        {
+            tried = true;
+            loaded = Find();
+        }
+        return loaded;
+    }
+
+    private static GlCalls? Find()
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
@@ -43,7 +58,8 @@ internal sealed unsafe class GlCalls
         return NativeLibrary.TryGetExport(gl, "glTexImage2D", out var tex)
             && NativeLibrary.TryGetExport(gl, "glFrontFace", out var front)
             && NativeLibrary.TryGetExport(gl, "glGetError", out var error)
-            ? new GlCalls(tex, front, error)
+            && NativeLibrary.TryGetExport(gl, "glFinish", out var finish)
+            ? new GlCalls(tex, front, error, finish)
             : null;
     }
 
@@ -52,6 +68,9 @@ internal sealed unsafe class GlCalls
         texImage2D(Texture2D, 0, internalFormat, width, height, 0, format, type, null);
 
     public void FrontFace(int winding) => frontFace(winding);
+
+    /// <summary>Waits until the GL has drawn everything asked of it.</summary>
+    public void Finish() => finish();
 
     /// <summary>Whether no GL call since the last check failed (clears the error flags).</summary>
     public bool NoError()
