@@ -29,6 +29,8 @@ internal sealed class InputPump
         (key == KeyboardKey.Escape && (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back)));
     private readonly InputEdges edges = new(InputReader.WatchedKeys);
     private Vector2 drag;
+    // Kept: the pump polls many times a frame, and a poll that finds nothing allocates nothing.
+    private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>The window was asked to close (its close button, the window manager) at some poll.</summary>
     public bool CloseRequested { get; private set; }
@@ -54,7 +56,7 @@ internal sealed class InputPump
         drag = Raylib.GetGestureDragVector();
         bool buttonPressed = drag == Vector2.Zero && was != Vector2.Zero && mouse != Vector2.Zero;
         edges.Observe(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), buttonPressed, isDown, pressed, pending);
-        var typed = new System.Text.StringBuilder();
+        typed.Clear();
         for (int c; (c = Raylib.GetCharPressed()) != 0;)
         {
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))

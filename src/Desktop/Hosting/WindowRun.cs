@@ -34,6 +34,12 @@ public static class WindowRun
         var fonts = Task.Run(FontSet.Begin);
         // The icon is painted meanwhile as well; only handing it to the window needs the window.
         var icon = Task.Run(WindowIcon.Paint);
+        // And the input's reader: making its key tables compiles code for several milliseconds.
+        var input = Task.Run(() =>
+        {
+            var pump = new InputPump();
+            return (Pump: pump, Reader: new InputReader(pump));
+        });
         RaylibAudioBackend? audio = null;
         Engine? engine = null;
         RunRecorder? recorder = null;
@@ -63,9 +69,7 @@ public static class WindowRun
             {
                 engine.Log.Warning("No sound device is ready; the game runs silent.");
             }
-            // Made while the worker may still be busy: what the input's first reading compiles is not waited for.
-            var pump = new InputPump();
-            var reader = new InputReader(pump);
+            var (pump, reader) = input.GetAwaiter().GetResult();
             WaitFor(started, started);
             // Made on the worker: this thread drives it from here on.
             engine.MakeCurrent();
@@ -188,6 +192,9 @@ public static class WindowRun
         }
     }
 
+    /// <summary>After this many frames the start's one-off work (uploads, first-use compiles) is behind.</summary>
+    private const int StartSettledFrames = 10;
+
     private static int Loop(Engine engine, FrameRenderer renderer, FrameSteps steps, InputPump pump, InputReader reader, RunPlan plan, FramePacer pacer)
     {
         var (screenshot, feed) = (plan.Screenshot, steps.Feed);
@@ -201,6 +208,14 @@ public static class WindowRun
         var focus = new FocusWatch();
         // Made once: the frame hands it on three times.
         Action poll = pump.Poll;
+        // The frame is drawn to the end, then shown when it is due, so frames come evenly however long
+        // each one's work took; the last poll comes right before it is shown.
+        Action show = () =>
+        {
+            GlFinish.Run();
+            pacer.WaitForNextFrame(poll);
+            poll();
+        };
         while (!Raylib.WindowShouldClose() && !pump.CloseRequested)
         {
             focus.Check(engine);
@@ -227,7 +242,7 @@ public static class WindowRun
             renderer.Render(engine);
             // Polled between the frame's steps too: the shorter the stretches without a poll, the fewer clicks fit in one.
             pump.Poll();
-            renderer.Present(box, beforeSwap: poll);
+            renderer.Present(box, beforeSwap: show);
             // Showing the frame polled as well: what that poll saw is read before the next one moves it on.
             pump.Collect();
             if (!rendered)
@@ -241,7 +256,15 @@ public static class WindowRun
             {
                 break;
             }
-            pacer.WaitForNextFrame(poll);
+            if (fpsFrames == StartSettledFrames)
+            {
+                // What the start made and dropped is collected once, here, out of the time this frame
+                // waits anyway: left alone, the first collection in play (seconds in) marked all of it and
+                // took about 5 ms in the middle of a frame's work.
+                GC.Collect();
+            }
+            // The next frame's work begins as late as the recent frames' work lets it be shown on time.
+            pacer.WaitToBeginFrame(poll);
         }
         // One line a run, for measuring the window's frame rate.
         engine.Log.Info($"FPS {fpsFrames / fpsWatch.Elapsed.TotalSeconds:0.0} over {fpsWatch.Elapsed.TotalSeconds:0.0} s ({renderer.LastDrawCount} meshes in {renderer.LastDrawCalls} draw calls; slowest frame {slowest * 1000f:0} ms, {lateFrames} over 20 ms)");

@@ -25,13 +25,16 @@ public sealed class FrameContents
     private readonly EnabledComponents<Light> lights;
     private readonly EnabledComponents<ParticleSystem> particleSystems;
     private readonly List<Light> lightOrder = new();
+    // This frame's opaque meshes before the still layer takes its own.
+    private readonly List<DrawItem> all = new();
     private readonly Dictionary<Canvas, List<ParticleSystem>> interfaceParticles = new();
     private readonly List<Canvas> stale = new();
 
-    public FrameContents(Engine engine, bool batched)
+    public FrameContents(Engine engine, bool batched, bool still = false)
     {
         this.engine = engine;
         Batched = batched;
+        Still = still ? new StillLayer() : null;
         meshes = engine.Registry.Enabled<MeshRenderer>();
         lights = engine.Registry.Enabled<Light>();
         particleSystems = engine.Registry.Enabled<ParticleSystem>();
@@ -44,7 +47,17 @@ public sealed class FrameContents
 
     public Camera? Camera { get; private set; }
 
+    /// <summary>What picks the meshes drawn once and kept, when this frame keeps them; null when every mesh is drawn each frame.</summary>
+    public StillLayer? Still { get; }
+
+    /// <summary>Opaque meshes drawn this frame, near to far (without those kept in the still layer).</summary>
     internal List<DrawItem> Opaque { get; } = new();
+
+    /// <summary>Opaque meshes of the still layer, near to far, drawn one by one.</summary>
+    internal List<DrawItem> Kept { get; } = new();
+
+    /// <summary>The still layer's meshes that go in batches.</summary>
+    internal InstanceBatches KeptBatches { get; } = new();
 
     internal List<DrawItem> SeeThrough { get; } = new();
 
@@ -65,26 +78,29 @@ public sealed class FrameContents
     /// <summary>Interface elements in drawing order.</summary>
     public IReadOnlyList<(Canvas Canvas, Graphic Graphic)> Interface { get; private set; } = Array.Empty<(Canvas, Graphic)>();
 
-    /// <summary>Meshes the scene pass draws: one by one and in batches.</summary>
-    public int MeshCount => Opaque.Count + SeeThrough.Count + Batches.Count;
+    /// <summary>Meshes the scene pass draws: one by one and in batches, moving and kept.</summary>
+    public int MeshCount => Opaque.Count + SeeThrough.Count + Batches.Count + Kept.Count + KeptBatches.Count;
 
     public void Collect()
     {
         Camera = Camera.Main;
         Opaque.Clear();
+        Kept.Clear();
         SeeThrough.Clear();
         Batches.Clear();
+        KeptBatches.Clear();
         if (Camera != null)
         {
-            GatherMeshes(Camera.Transform.Position);
             GatherLights();
+            GatherMeshes(Camera);
         }
         GatherParticles();
         Interface = engine.Pointer.GraphicsInDrawOrder();
     }
 
-    private void GatherMeshes(Vector3 eye)
+    private void GatherMeshes(Camera camera)
     {
+        var eye = camera.Transform.Position;
         float alpha = engine.Clock.FixedStepFraction;
         foreach (var r in meshes)
         {
@@ -98,17 +114,36 @@ public sealed class FrameContents
                 {
                     continue;
                 }
-                var item = new DrawItem(r.Shape, world, m, distance);
-                (m.Color.A < 0.999f ? SeeThrough : Opaque).Add(item);
+                var item = new DrawItem(r.Shape, world, m, distance, r, i);
+                (m.Color.A < 0.999f ? SeeThrough : all).Add(item);
             }
         }
         // Near to far, so hidden fragments fail the depth test before they are shaded.
-        Opaque.Sort(NearFirst);
+        all.Sort(NearFirst);
+        if (Still != null)
+        {
+            Still.Split(all, View(camera), Kept, Opaque);
+        }
+        else
+        {
+            Opaque.AddRange(all);
+        }
+        all.Clear();
         if (Batched)
         {
             Batches.Collect(Opaque);
+            KeptBatches.Collect(Kept);
         }
         SeeThrough.Sort(FarFirst);
+    }
+
+    private StillView View(Camera camera)
+    {
+        var render = engine.Render;
+        var lens = new Vector4(camera.FieldOfView, (float)engine.Screen.Width / engine.Screen.Height, camera.NearClip, camera.FarClip);
+        var fog = render.Fog ? new Vector4(ColorConvert.ToVector3(render.FogColor), render.FogDensity) : Vector4.Zero;
+        return new StillView(camera.ViewMatrix, lens, SceneRenderer.Background(engine, camera), render.AmbientLight, fog,
+            StillLights.Of(LightDirections, LightColors, LightCount));
     }
 
     private void GatherLights()

@@ -25,6 +25,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly InterfaceRenderer ui;
     private FrameContents? contents;
+    // The still layer's picture, made the first frame that keeps meshes; null before, or when it cannot be made.
+    private StillPicture? still;
+    private bool stillTried;
+    private readonly bool keepStill;
 
     /// <param name="fonts">Fonts begun earlier (<see cref="FontSet.Begin"/>), or null to make them now.</param>
     public FrameRenderer(int width, int height, Logger log, FontSet? fonts = null)
@@ -36,6 +40,11 @@ public sealed class FrameRenderer : IDisposable
         this.fonts.Finish(log);
         scene = new SceneRenderer(shaders, textures);
         ui = new InterfaceRenderer(textures, this.fonts);
+        keepStill = StillLayerSwitch.IsOn(Environment.GetEnvironmentVariable(StillLayerSwitch.Variable), out var warning);
+        if (warning != null)
+        {
+            log.Warning(warning);
+        }
         log.Info($"Renderer: {width}x{height} frame, {(shaders.IsLit ? "lit shader" : "default shader")}{(shaders.HasInstanced ? " (instanced too)" : "")}, {this.fonts}");
     }
 
@@ -63,17 +72,18 @@ public sealed class FrameRenderer : IDisposable
         textures.BeginFrame();
         if (contents?.Engine != engine)
         {
-            contents = new FrameContents(engine, batched: shaders.HasInstanced);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: keepStill);
         }
         contents.Collect();
         shaders.BeginFrame(contents.LightCount);
         if (contents.Batched != shaders.HasInstanced)
         {
             // The lights asked for programs of which an instanced one did not link: this frame goes one by one.
-            contents = new FrameContents(engine, batched: shaders.HasInstanced);
+            contents = new FrameContents(engine, batched: shaders.HasInstanced, still: keepStill);
             contents.Collect();
         }
         var camera = contents.Camera;
+        var picture = Still(contents);
         // Not on a high-DPI screen either: there the framebuffer has more pixels than the window's size.
         direct = Raylib.GetRenderWidth() == Width && Raylib.GetRenderHeight() == Height
             && Raylib.GetScreenWidth() == Width && Raylib.GetScreenHeight() == Height;
@@ -85,10 +95,14 @@ public sealed class FrameRenderer : IDisposable
         {
             Raylib.BeginTextureMode(Target());
         }
-        Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
+        // A frame that copies the still picture in gets all its pixels and depth from it.
+        if (!(camera != null && picture != null && contents.Still is { Active: true }))
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(SceneRenderer.Background(engine, camera)));
+        }
         if (camera != null)
         {
-            scene.Draw(engine, contents, camera);
+            scene.Draw(engine, contents, camera, picture, direct ? 0 : Target().Id);
         }
         ui.Draw(engine, contents);
         AdOverlayRenderer.Draw(engine, fonts);
@@ -126,6 +140,26 @@ public sealed class FrameRenderer : IDisposable
         }
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The still layer's picture, made once the view has held for a while, some frames before the
+    /// first that keeps meshes (making it costs a few milliseconds), and before drawing begins, as
+    /// making it binds framebuffers.
+    /// </summary>
+    private StillPicture? Still(FrameContents frame)
+    {
+        if (frame.Still is { Settling: true } && !stillTried)
+        {
+            stillTried = true;
+            still = StillPicture.Make(Width, Height);
+        }
+        if (still is { Failed: true })
+        {
+            still.Dispose();
+            still = null;
+        }
+        return still;
     }
 
     private RenderTexture2D Target()
@@ -190,6 +224,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        still?.Dispose();
         scene.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -111,7 +111,7 @@ public sealed class InterfaceRenderer
             min += (size - fitted) / 2f;
             size = fitted;
         }
-        var shape = InterfaceGeometry.Build(min, size, image.CornerRadius * scale, image.FillMethod, image.FillAmount);
+        var shape = ImageShapes.For(image, min, size, image.CornerRadius * scale, image.FillMethod, image.FillAmount);
         if (shape == null)
         {
             return;
@@ -130,10 +130,15 @@ public sealed class InterfaceRenderer
         {
             var color = ColorConvert.ToRaylib(image.Color * shade, alpha);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            foreach (var (a, b, c) in shape.Triangles())
+            // The fan's triangles (as FanShape.Triangles gives them), without an enumerator a frame.
+            var rim = shape.Rim;
+            int n = rim.Count;
+            int last = shape.Closed ? n : n - 1;
+            for (int i = 0; i < last; i++)
             {
-                Vertex(a, min, size, rotation, map);
-                Vertex(b, min, size, rotation, map);
+                var c = rim[(i + 1) % n];
+                Vertex(shape.Center, min, size, rotation, map);
+                Vertex(rim[i], min, size, rotation, map);
                 Vertex(c, min, size, rotation, map);
                 Vertex(c, min, size, rotation, map);
             }

@@ -10,8 +10,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame from the main camera: opaque meshes (untextured ones in
-/// instanced batches), then see-through ones far to near, then world-space particles, all with
-/// the lit shader's light and fog.
+/// instanced batches; those of the still layer copied from its picture), then see-through ones
+/// far to near, then world-space particles, all with the lit shader's light and fog.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -48,7 +48,14 @@ public sealed class SceneRenderer : IDisposable
         return engine.Render.Fog ? engine.Render.FogColor.WithAlpha(1f) : camera.BackgroundColor.WithAlpha(1f);
     }
 
-    public void Draw(Engine engine, FrameContents contents, Camera camera)
+    public void Draw(Engine engine, FrameContents contents, Camera camera) => Draw(engine, contents, camera, null, 0);
+
+    /// <summary>
+    /// Draws the scene into the frame (<paramref name="frame"/>: its framebuffer, 0 for the window).
+    /// With a still layer and its <paramref name="picture"/>, the kept meshes come from the picture,
+    /// drawn into it first when it is made anew.
+    /// </summary>
+    internal void Draw(Engine engine, FrameContents contents, Camera camera, StillPicture? picture, uint frame)
     {
         var eye = camera.Transform.Position;
         SetFrameUniforms(engine, contents, eye);
@@ -64,18 +71,37 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        int calls = shaders.HasInstanced ? contents.Batches.Draw(meshes, shaders) : 0;
-        foreach (var item in contents.Opaque)
+        int calls = 0;
+        bool copied = false;
+        if (contents.Still is { Active: true } still && picture != null)
         {
-            DrawMesh(item);
+            if (still.Rebuild)
+            {
+                picture.Begin(Background(engine, camera));
+                calls += DrawOpaque(contents.KeptBatches, contents.Kept);
+                picture.End(frame);
+            }
+            copied = picture.CopyInto(frame);
+            if (!copied)
+            {
+                // The frame was left uncleared for the copy.
+                var c = ColorConvert.ToRaylib(Background(engine, camera));
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
+            }
         }
+        if (!copied)
+        {
+            calls += DrawOpaque(contents.KeptBatches, contents.Kept);
+        }
+        calls += DrawOpaque(contents.Batches, contents.Opaque);
         WarmOne();
         Rlgl.DisableDepthMask();
         foreach (var item in contents.SeeThrough)
         {
             DrawMesh(item);
         }
-        LastDrawCalls = calls + contents.Opaque.Count + contents.SeeThrough.Count;
+        LastDrawCalls = calls + contents.SeeThrough.Count;
         ParticleRenderer.DrawWorld(contents.WorldParticles, camera, textures);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -87,6 +113,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         LastDrawCount = contents.MeshCount;
+    }
+
+    /// <summary>Draws opaque meshes, in batches and one by one; returns the draw calls.</summary>
+    private int DrawOpaque(InstanceBatches batches, List<DrawItem> items)
+    {
+        int calls = shaders.HasInstanced ? batches.Draw(meshes, shaders) : 0;
+        foreach (var item in items)
+        {
+            DrawMesh(item);
+        }
+        return calls + items.Count;
     }
 
     private void SetFrameUniforms(Engine engine, FrameContents contents, Vector3 eye)

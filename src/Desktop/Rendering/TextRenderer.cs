@@ -16,7 +16,7 @@ internal sealed class TextRenderer
 
     public TextRenderer(FontSet fonts) => this.fonts = fonts;
 
-    public void Draw(Text text, CanvasMap map)
+    public unsafe void Draw(Text text, CanvasMap map)
     {
         float alpha = text.EffectiveAlpha;
         var box = Placement.Of(text);
@@ -35,7 +35,7 @@ internal sealed class TextRenderer
         float spacing = fonts.Spacing(px);
         var topLeft = map.ToScreen(new Vector2(min.X, min.Y + size.Y));
         var boxSize = size * map.Scale;
-        var lines = TextLayout.Wrap(text.Value, boxSize.X, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
+        var lines = TextLines.For(text, font, px, spacing, boxSize.X).Lines;
         float lineStep = px * LineHeight;
         float blockHeight = px + (lines.Count - 1) * lineStep;
         int row = (int)text.Alignment / 3;
@@ -46,20 +46,22 @@ internal sealed class TextRenderer
         var color = ColorConvert.ToRaylib(text.Color * shade, alpha);
         Raylib_cs.Color? outline = text.OutlineColor is { } o ? ColorConvert.ToRaylib(o, o.A * alpha) : null;
         float thickness = MathF.Max(1f, px * 0.06f);
-        foreach (var line in lines)
+        foreach (var (utf8, width) in lines)
         {
-            float width = Raylib.MeasureTextEx(font, line, px, spacing).X;
             var at = new Vector2(topLeft.X + (boxSize.X - width) * column / 2f, y);
-            if (outline is { } oc)
+            fixed (byte* line = utf8)
             {
-                for (int i = 0; i < 8; i++)
+                if (outline is { } oc)
                 {
-                    float a = i * MathF.PI / 4f;
-                    var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * thickness;
-                    Raylib.DrawTextPro(font, line, pivotScreen, pivotScreen - at - offset, degrees, px, spacing, oc);
+                    for (int i = 0; i < 8; i++)
+                    {
+                        float a = i * MathF.PI / 4f;
+                        var offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * thickness;
+                        Raylib.DrawTextPro(font, (sbyte*)line, pivotScreen, pivotScreen - at - offset, degrees, px, spacing, oc);
+                    }
                 }
+                Raylib.DrawTextPro(font, (sbyte*)line, pivotScreen, pivotScreen - at, degrees, px, spacing, color);
             }
-            Raylib.DrawTextPro(font, line, pivotScreen, pivotScreen - at, degrees, px, spacing, color);
             y += lineStep;
         }
     }

@@ -14,7 +14,8 @@ public static class WindowProcess
     /// <param name="framesPerDrawn">How many 1/60 s frames each drawn frame stands for: more for a
     /// run that plays a long way to its screenshot, since drawing is most of a window run's time.</param>
     /// <param name="program">A published program to start directly; null for Desktop.dll beside the tests.</param>
-    public static ProcessResult Run(IEnumerable<string> args, int framesPerDrawn = 1, string? program = null)
+    /// <param name="extra">More of the environment, for the run only.</param>
+    public static ProcessResult Run(IEnumerable<string> args, int framesPerDrawn = 1, string? program = null, IReadOnlyDictionary<string, string?>? extra = null)
     {
         using var display = VirtualDisplay.Start();
         var environment = new Dictionary<string, string?>
@@ -23,6 +24,10 @@ public static class WindowProcess
             ["XAUTHORITY"] = null,
             [FixedFrames.Variable] = framesPerDrawn.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
+        foreach (var (name, value) in extra ?? new Dictionary<string, string?>())
+        {
+            environment[name] = value;
+        }
         // Several game windows draw at once on the software renderer: each gets a share of the cores
         // rather than a thread for every one, which would have them all fight over each core.
         if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)
@@ -37,6 +42,6 @@ public static class WindowProcess
     }
 
     /// <summary><see cref="Run"/> on a worker, for runs side by side.</summary>
-    public static Task<ProcessResult> Start(IEnumerable<string> args, int framesPerDrawn = 1, string? program = null) =>
-        Task.Run(() => Run(args, framesPerDrawn, program));
+    public static Task<ProcessResult> Start(IEnumerable<string> args, int framesPerDrawn = 1, string? program = null, IReadOnlyDictionary<string, string?>? extra = null) =>
+        Task.Run(() => Run(args, framesPerDrawn, program, extra));
 }

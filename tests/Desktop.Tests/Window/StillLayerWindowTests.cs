@@ -1,0 +1,46 @@
+using Desktop.Rendering;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>
+/// The window's still layer draws what stays the same once, upside down in the window's own
+/// formats, and copies it in each frame: a seeded run ends on the very picture it ends on when
+/// every mesh is drawn every frame, on a level whose tables stand and on one whose tables move.
+/// </summary>
+[Collection(nameof(StillLayerWindowTests))]
+public class StillLayerWindowTests
+{
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(24)]
+    public async Task The_kept_picture_is_the_picture_drawn_anew(int level)
+    {
+        VirtualDisplay.Program();
+        var kept = DesktopProcess.TempFolder("still-kept");
+        var drawn = DesktopProcess.TempFolder("still-drawn");
+        try
+        {
+            string[] Args(string data)
+            {
+                AcceptedProfile.Create(data, ("currentLevelNumber", level - 1), ("levelReached", level));
+                return new[] { "--scene", "GameScene", "--autoplay", "--seed", "5", "--seconds", "4", "--data-dir", data, "--screenshot", Path.Combine(data, "shot.png") };
+            }
+
+            var runs = await Task.WhenAll(
+                WindowProcess.Start(Args(kept), 1),
+                WindowProcess.Start(Args(drawn), 1, extra: new Dictionary<string, string?> { [StillLayerSwitch.Variable] = "0" }));
+
+            Assert.True(runs[0].ExitCode == 0, runs[0].ToString());
+            Assert.True(runs[1].ExitCode == 0, runs[1].ToString());
+            var picture = PngImage.Read(Path.Combine(kept, "shot.png"));
+            Assert.True(picture.DistinctColors() >= 16, $"the screenshot looks blank: {picture.DistinctColors()} colours");
+            var different = PngImage.Difference(picture, PngImage.Read(Path.Combine(drawn, "shot.png")));
+            Assert.True(different == null, different);
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+            Directory.Delete(drawn, recursive: true);
+        }
+    }
+}
