@@ -212,7 +212,7 @@ public static class WindowRun
         // each one's work took; the last poll comes right before it is shown.
         Action show = () =>
         {
-            GlFinish.Run();
+            renderer.Finish();
             pacer.WaitForNextFrame(poll);
             poll();
         };

@@ -29,6 +29,8 @@ public sealed class FrameRenderer : IDisposable
     private StillPicture? still;
     private bool stillTried;
     private readonly bool keepStill;
+    // The GL calls Raylib does not make; null when the system's GL library lacks them.
+    private readonly GlCalls? gl = GlCalls.Load();
 
     /// <param name="fonts">Fonts begun earlier (<see cref="FontSet.Begin"/>), or null to make them now.</param>
     public FrameRenderer(int width, int height, Logger log, FontSet? fonts = null)
@@ -152,7 +154,7 @@ public sealed class FrameRenderer : IDisposable
         if (frame.Still is { Settling: true } && !stillTried)
         {
             stillTried = true;
-            still = StillPicture.Make(Width, Height);
+            still = gl != null ? StillPicture.Make(gl, Width, Height) : null;
         }
         if (still is { Failed: true })
         {
@@ -161,6 +163,14 @@ public sealed class FrameRenderer : IDisposable
         }
         return still;
     }
+
+    /// <summary>
+    /// Has the GL finish drawing the frame, before the window waits to show it. A software rasteriser
+    /// draws a frame when it is shown; finished beforehand, that work is part of the frame's own (its
+    /// time counts toward the pacer's lead) and showing it is only the copy to the window, a fraction
+    /// of a millisecond, so frames reach the screen evenly. Without the GL library's entry, nothing.
+    /// </summary>
+    public void Finish() => gl?.Finish();
 
     private RenderTexture2D Target()
     {

@@ -24,8 +24,6 @@ internal sealed unsafe class GlCalls
     private readonly delegate* unmanaged[Stdcall]<int, void> frontFace;
     private readonly delegate* unmanaged[Stdcall]<int> getError;
     private readonly delegate* unmanaged[Stdcall]<void> finish;
-    private static GlCalls? loaded;
-    private static bool tried;
 
     private GlCalls(nint texImage2D, nint frontFace, nint getError, nint finish)
     {
@@ -35,18 +33,8 @@ internal sealed unsafe class GlCalls
         this.getError = (delegate* unmanaged[Stdcall]<int>)getError;
     }
 
-    /// <summary>The calls from the GL library the window uses, looked up once; null when it cannot be loaded or lacks one.</summary>
+    /// <summary>The calls from the GL library the window uses; null when it cannot be loaded or lacks one.</summary>
     public static GlCalls? Load()
-    {
-        if (!tried)
-        {
-            tried = true;
-            loaded = Find();
-        }
-        return loaded;
-    }
-
-    private static GlCalls? Find()
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"

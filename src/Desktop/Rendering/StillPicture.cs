@@ -41,12 +41,8 @@ internal sealed partial class StillPicture : IDisposable
     /// A picture of the frame's size; null when the GL could not make it. Call it outside a frame's
     /// drawing: making it binds framebuffers.
     /// </summary>
-    public static unsafe StillPicture? Make(int width, int height)
+    public static unsafe StillPicture? Make(GlCalls gl, int width, int height)
     {
-        if (GlCalls.Load() is not { } gl)
-        {
-            return null;
-        }
         gl.NoError();
         var picture = new StillPicture(gl, width, height)
         {
