@@ -56,12 +56,7 @@ public static class LitShaderSource
         out vec4 fragColor;
         void main()
         {
-            mat4 model = instanceTransform;
-            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0;
-            model[1][3] = 0.0;
-            model[2][3] = 0.0;
-            model[3][3] = 1.0;
+        """ + "\n" + InstanceModel + "\n" + """
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             vec2 uv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvTransform.xy + uvTransform.zw;
@@ -79,6 +74,18 @@ public static class LitShaderSource
     /// </summary>
     public static string FlatVertexFor(bool instanced, int lights) =>
         $"#version 330\n#define INSTANCED {(instanced ? 1 : 0)}\n#define LIGHTS {Math.Clamp(lights, 0, MaxLights)}\n" + FlatVertexBody;
+
+    /// <summary>An instance's model matrix into <c>model</c> and its colour, carried in the matrix's
+    /// bottom row, into <c>fragColor</c>.</summary>
+    private const string InstanceModel =
+        """
+        mat4 model = instanceTransform;
+        fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+        model[0][3] = 0.0;
+        model[1][3] = 0.0;
+        model[2][3] = 0.0;
+        model[3][3] = 1.0;
+        """;
 
     /// <summary>Each light's diffuse share into <c>lit</c> and highlight into <c>spec</c>, from the
     /// normal <c>n</c> and the way to the eye <c>v</c>: the same at a flat face's corners and at a pixel.</summary>
@@ -127,12 +134,7 @@ public static class LitShaderSource
         void main()
         {
         #if INSTANCED
-            mat4 model = instanceTransform;
-            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
-            model[0][3] = 0.0;
-            model[1][3] = 0.0;
-            model[2][3] = 0.0;
-            model[3][3] = 1.0;
+        """ + "\n" + InstanceModel + "\n" + """
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
             gl_Position = mvp * world;
