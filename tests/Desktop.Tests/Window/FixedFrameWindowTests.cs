@@ -23,12 +23,7 @@ public class FixedFrameWindowTests
 
             var runs = await Task.WhenAll(WindowProcess.Start(Args(every), 1), WindowProcess.Start(Args(fourth), 4));
 
-            Assert.True(runs[0].ExitCode == 0, runs[0].ToString());
-            Assert.True(runs[1].ExitCode == 0, runs[1].ToString());
-            var all = PngImage.Read(Path.Combine(every, "shot.png"));
-            Assert.True(all.DistinctColors() >= 16, $"the screenshot looks blank: {all.DistinctColors()} colours");
-            var different = PngImage.Difference(all, PngImage.Read(Path.Combine(fourth, "shot.png")));
-            Assert.True(different == null, different);
+            SameShot.Assert(runs, every, fourth);
         }
         finally
         {

@@ -30,12 +30,7 @@ public class StillLayerWindowTests
                 WindowProcess.Start(Args(kept), 1),
                 WindowProcess.Start(Args(drawn), 1, extra: new Dictionary<string, string?> { [StillLayerSwitch.Variable] = "0" }));
 
-            Assert.True(runs[0].ExitCode == 0, runs[0].ToString());
-            Assert.True(runs[1].ExitCode == 0, runs[1].ToString());
-            var picture = PngImage.Read(Path.Combine(kept, "shot.png"));
-            Assert.True(picture.DistinctColors() >= 16, $"the screenshot looks blank: {picture.DistinctColors()} colours");
-            var different = PngImage.Difference(picture, PngImage.Read(Path.Combine(drawn, "shot.png")));
-            Assert.True(different == null, different);
+            SameShot.Assert(runs, kept, drawn);
         }
         finally
         {
